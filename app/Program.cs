@@ -1,0 +1,10 @@
+namespace Chordline.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Chordline");
+        return 0;
+    }
+}
