@@ -17,13 +17,16 @@ public sealed class SystemClockSource : IClockSource
 /// <summary>Time that moves only when told to: tests and headless runs advance it frame by frame.</summary>
 public sealed class VirtualClockSource : IClockSource
 {
-    public long NowTicks { get; private set; }
+    // Kept in seconds so that frames of 1/60 s add up to exactly one second after sixty of them.
+    private double _seconds;
 
-    public void Advance(TimeSpan span)
+    public long NowTicks => (long)Math.Round(_seconds * TimeSpan.TicksPerSecond);
+
+    public void Advance(TimeSpan span) => AdvanceSeconds(span.TotalSeconds);
+
+    public void AdvanceSeconds(double seconds)
     {
-        if (span < TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(span), "time only moves forward");
-        NowTicks += span.Ticks;
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), "time only moves forward");
+        _seconds += seconds;
     }
-
-    public void AdvanceSeconds(double seconds) => Advance(TimeSpan.FromSeconds(seconds));
 }

@@ -1,0 +1,87 @@
+using Chordline.Platform.Routines;
+
+namespace Chordline.Platform.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The engine calls the hooks in this order:
+/// <see cref="Awake"/> when the object is first active (after the template that made it is built),
+/// <see cref="OnEnable"/>, <see cref="Start"/> before the first <see cref="Update"/>, then per frame
+/// Update, LateUpdate and any due FixedUpdate steps; <see cref="OnDisable"/> and <see cref="OnDestroy"/> at the end.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>Whether the component takes part in the frame; the object must also be active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameObject.Engine.RefreshEnabledState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { ActiveInHierarchy: true };
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool HasAwoken { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsEnabledStateOn { get; set; }
+
+    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Runs an asynchronous routine owned by this component: it stops if the component is destroyed.</summary>
+    public Task StartRoutine(Func<Task> routine) => Routine.Start(this, routine);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called with false when the application is sent to the background, true when it returns.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Chordline.Platform.Core;
+
+/// <summary>An axis-aligned rectangle by its minimum corner and size (y up).</summary>
+public readonly record struct Rect(Vector2 Min, Vector2 Size)
+{
+    public Rect(float x, float y, float width, float height)
+        : this(new Vector2(x, y), new Vector2(width, height))
+    {
+    }
+
+    public float XMin => Min.X;
+
+    public float YMin => Min.Y;
+
+    public float XMax => Min.X + Size.X;
+
+    public float YMax => Min.Y + Size.Y;
+
+    public float Width => Size.X;
+
+    public float Height => Size.Y;
+
+    public Vector2 Max => Min + Size;
+
+    public Vector2 Center => Min + Size * 0.5f;
+
+    public bool Contains(Vector2 point) => point.X >= XMin && point.X <= XMax && point.Y >= YMin && point.Y <= YMax;
+}

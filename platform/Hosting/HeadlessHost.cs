@@ -1,0 +1,115 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.Input;
+using Chordline.Platform.Timing;
+
+namespace Chordline.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine without a window on virtual time: a test can say "run 2.5 s at 120 FPS" and be done in
+/// milliseconds, inject touches, the mouse and keys, and record what would be drawn.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly IClockSource _previousClock;
+    private readonly List<(Key Key, bool Down)> _keyEvents = new();
+    private readonly List<int> _typed = new();
+    private readonly Dictionary<int, Vector2> _pointers = new();
+    private readonly List<(int Button, bool Down)> _mouseEvents = new();
+    private Vector2 _mouse;
+
+    public HeadlessHost(int width = 1920, int height = 1080)
+    {
+        _previousClock = WallClock.Source;
+        Clock = new VirtualClockSource();
+        WallClock.Source = Clock;
+        Engine = new Engine { ScreenSize = new Vector2(width, height) };
+        Engine.Current = Engine;
+    }
+
+    public Engine Engine { get; }
+
+    public VirtualClockSource Clock { get; }
+
+    public float FramesPerSecond { get; set; } = 60f;
+
+    /// <summary>Called after every frame, e.g. to record draw calls.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Advances the virtual clock by one frame and runs it.</summary>
+    public void Step()
+    {
+        Clock.AdvanceSeconds(1.0 / FramesPerSecond);
+        var input = Engine.Input;
+        input.BeginFrame();
+        foreach (var (key, down) in _keyEvents) input.ReportKey(key, down);
+        _keyEvents.Clear();
+        foreach (var c in _typed) input.ReportCharacter(c);
+        _typed.Clear();
+        input.ReportMouse(_mouse, 0f);
+        foreach (var (button, down) in _mouseEvents) input.ReportMouseButton(button, down);
+        _mouseEvents.Clear();
+        foreach (var (id, position) in _pointers) input.ReportTouchPoint(id, position);
+        input.EndFrame();
+        Engine.Frame();
+        Renderer?.Render(Engine);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Step();
+    }
+
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Round(seconds * FramesPerSecond));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the given game seconds.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds * FramesPerSecond);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void PressKey(Key key) => _keyEvents.Add((key, true));
+
+    public void ReleaseKey(Key key) => _keyEvents.Add((key, false));
+
+    public void TypeText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) _typed.Add(rune.Value);
+    }
+
+    public void TouchDown(int id, Vector2 position) => _pointers[id] = position;
+
+    public void TouchMove(int id, Vector2 position) => _pointers[id] = position;
+
+    public void TouchUp(int id) => _pointers.Remove(id);
+
+    public void MouseMove(Vector2 position) => _mouse = position;
+
+    public void MouseDown(int button = 0) => _mouseEvents.Add((button, true));
+
+    public void MouseUp(int button = 0) => _mouseEvents.Add((button, false));
+
+    /// <summary>Presses and releases the primary button at a point over two frames.</summary>
+    public void Click(Vector2 position)
+    {
+        MouseMove(position);
+        MouseDown();
+        Step();
+        MouseUp();
+        Step();
+    }
+
+    public void SetFocus(bool hasFocus) => Engine.SetFocus(hasFocus);
+
+    public void Dispose()
+    {
+        WallClock.Source = _previousClock;
+    }
+}
