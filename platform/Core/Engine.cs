@@ -124,6 +124,12 @@ public sealed class Engine
         return new AwakeScope(this);
     }
 
+    /// <summary>Wakes a component now even inside a deferred scope (for services that must work the moment they exist).</summary>
+    public void EnsureAwake(Component component)
+    {
+        if (!component.HasAwoken && !component.IsDestroyed && component.GameObject.ActiveInHierarchy) Awaken(component);
+    }
+
     internal void EndDeferAwake()
     {
         if (--_deferAwakeDepth > 0) return;
