@@ -15,8 +15,11 @@ public sealed class ChartData
     public BpmData bpmData = new();
     public List<NoteData> notes = new();
 
+    // Compared as a float so that a level written as 0.01 (stored just below 0.01) shows "0", not "?".
+    private const float UnratedBelow = 0.01f;
+
     /// <summary>The level as shown to the player: "?" for an unrated chart, else its whole part.</summary>
-    public string Level => level < 0.01d
+    public string Level => level < UnratedBelow
         ? "?"
         : Math.Floor((double)level).ToString("0", CultureInfo.InvariantCulture);
 }

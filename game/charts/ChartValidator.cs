@@ -14,8 +14,23 @@ public static class ChartValidator
         RequireFinite(chart.level, "level");
         RequireFinite(chart.offset, "offset");
         if (chart.notes is null) throw Reject("notes is null; a chart needs a notes array (it may be empty)");
-        if (!chart.ignoreBpm) ValidateTempoMap(chart.bpmData);
-        for (var i = 0; i < chart.notes.Count; i++) ValidateNote(chart.notes[i], i);
+        var earliestBeat = float.NegativeInfinity;
+        if (!chart.ignoreBpm)
+        {
+            ValidateTempoMap(chart.bpmData);
+            earliestBeat = EarliestConvertibleBeat(chart.bpmData.keyframes);
+        }
+
+        for (var i = 0; i < chart.notes.Count; i++) ValidateNote(chart.notes[i], i, earliestBeat);
+    }
+
+    // A rising first ramp, extended backward, reaches tempo 0 at some beat before the first point; beats at
+    // or before it have no time.
+    private static float EarliestConvertibleBeat(List<BpmData.Keyframe> k)
+    {
+        if (k.Count < 2 || !k[0].linear || k[1].value <= k[0].value || k[1].time <= k[0].time)
+            return float.NegativeInfinity;
+        return k[0].time - k[0].value / ((k[1].value - k[0].value) / (k[1].time - k[0].time));
     }
 
     private static void ValidateTempoMap(BpmData? bpm)
@@ -35,7 +50,7 @@ public static class ChartValidator
         }
     }
 
-    private static void ValidateNote(NoteData? note, int index)
+    private static void ValidateNote(NoteData? note, int index, float earliestBeat)
     {
         var where = $"notes[{index}]";
         if (note is null) throw Reject($"{where} is null");
@@ -43,6 +58,8 @@ public static class ChartValidator
             throw Reject($"{where}.type is {(int)note.type}; a note type must be 0 (Tap), 1 (Drag) or 2 (Hold)");
         RequireFinite(note.hitTime, where + ".hitTime");
         RequireFinite(note.releaseTime, where + ".releaseTime");
+        RequireConvertible(note.hitTime, earliestBeat, where + ".hitTime");
+        RequireConvertible(note.releaseTime, earliestBeat, where + ".releaseTime");
         RequireFinite(note.posX, where + ".posX");
         RequireFinite(note.MultiTapXMin, where + ".MultiTapXMin");
         RequireFinite(note.MultiTapXMax, where + ".MultiTapXMax");
@@ -51,6 +68,12 @@ public static class ChartValidator
     private static void RequireFinite(float value, string where)
     {
         if (!float.IsFinite(value)) throw Reject($"{where} is {Show(value)}; it must be a finite number");
+    }
+
+    private static void RequireConvertible(float beat, float earliestBeat, string where)
+    {
+        if (beat <= earliestBeat)
+            throw Reject($"{where} is {Show(beat)}, where the first tempo ramp extended backward has no positive tempo (from {Show(earliestBeat)} back)");
     }
 
     private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
