@@ -47,22 +47,7 @@ public sealed class BpmData
             i++;
         }
 
-        float part;
-        if (i >= last)
-        {
-            part = (beat - k[last].time) / k[last].value;
-        }
-        else if (k[i].linear)
-        {
-            var x = beat - k[i].time;
-            part = RampSum.Minutes(x, k[i].value, x * RampSlope(k, i));
-        }
-        else
-        {
-            part = (beat - k[i].time) / k[i].value;
-        }
-
-        return (minutes + part) * 60f;
+        return Finish(k, i, minutes, beat);
     }
 
     /// <summary>
@@ -94,14 +79,36 @@ public sealed class BpmData
         return k[i].time + remaining * k[i].value;
     }
 
-    private List<Keyframe> RequirePoints()
+    /// <summary>Steps 3 and 4 of the conversion: the rest of the way from point i, after the completed segments.</summary>
+    internal static float Finish(List<Keyframe> k, int i, float minutes, float beat)
+    {
+        var last = k.Count - 1;
+        float part;
+        if (i >= last)
+        {
+            part = (beat - k[last].time) / k[last].value;
+        }
+        else if (k[i].linear)
+        {
+            var x = beat - k[i].time;
+            part = RampSum.Minutes(x, k[i].value, x * RampSlope(k, i));
+        }
+        else
+        {
+            part = (beat - k[i].time) / k[i].value;
+        }
+
+        return (minutes + part) * 60f;
+    }
+
+    internal List<Keyframe> RequirePoints()
     {
         if (keyframes is null || keyframes.Count == 0)
             throw new InvalidOperationException("The tempo map has no keyframes, so beats cannot be converted to seconds.");
         return keyframes;
     }
 
-    private static float SegmentMinutes(List<Keyframe> k, int i)
+    internal static float SegmentMinutes(List<Keyframe> k, int i)
     {
         var length = k[i + 1].time - k[i].time;
         return k[i].linear

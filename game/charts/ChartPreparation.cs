@@ -44,12 +44,13 @@ public static class ChartPreparation
     private static float[] PreparedValues(ChartData chart, List<NoteData> notes, float scale)
     {
         var values = new float[3 * notes.Count];
+        var tempo = chart.ignoreBpm ? null : new TempoMapIndex(chart.bpmData);
         for (var i = 0; i < notes.Count; i++)
         {
             var note = notes[i];
             values[3 * i] = scale * note.posX;
-            values[3 * i + 1] = Seconds(chart, note.hitTime) + LeadIn;
-            values[3 * i + 2] = Seconds(chart, note.releaseTime) + LeadIn;
+            values[3 * i + 1] = (tempo?.GetTime(note.hitTime) ?? note.hitTime) + LeadIn;
+            values[3 * i + 2] = (tempo?.GetTime(note.releaseTime) ?? note.releaseTime) + LeadIn;
             RequireFinite(values[3 * i], i, "posX");
             RequireFinite(values[3 * i + 1], i, "hitTime");
             RequireFinite(values[3 * i + 2], i, "releaseTime");
@@ -57,8 +58,6 @@ public static class ChartPreparation
 
         return values;
     }
-
-    private static float Seconds(ChartData chart, float time) => chart.ignoreBpm ? time : chart.bpmData.GetTime(time);
 
     private static void RequireFinite(float value, int index, string field)
     {

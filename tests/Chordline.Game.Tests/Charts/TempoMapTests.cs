@@ -91,6 +91,22 @@ public class TempoMapTests
         }
     }
 
+    [Fact]
+    public void IndexedConversionIsBitIdenticalToTheSegmentWalk()
+    {
+        var random = new Random(5150);
+        for (var round = 0; round < 300; round++)
+        {
+            var map = RandomMap(random);
+            if (round % 3 == 0) map.keyframes.Insert(1, new BpmData.Keyframe(map.keyframes[0].time, 200, true)); // zero-length segment
+            var index = new TempoMapIndex(map);
+            var points = map.keyframes.Select(k => k.time).ToList();
+            var beats = Enumerable.Range(0, 20).Select(_ => (float)(points[0] + random.NextDouble() * (points[^1] - points[0] + 6)))
+                .Concat(points);
+            foreach (var beat in beats) Assert.Equal(map.GetTime(beat), index.GetTime(beat));
+        }
+    }
+
     private static double ExtendedTempo(BpmData map, float beat)
     {
         var k = map.keyframes;
