@@ -1,0 +1,84 @@
+using Global.Data;
+
+namespace Chordline.Game.Tests.Charts;
+
+public class ChartReaderTests
+{
+    private const string Tempo = """ "bpmData": { "keyframes": [ { "time": 0, "value": 120, "linear": false } ] } """;
+
+    private static string Chart(string notes, bool ignoreBpm = false, string? tempo = Tempo) =>
+        $$"""{ "songName": "Dawn", "charter": "K", "ignoreBpm": {{(ignoreBpm ? "true" : "false")}}, "level": 7.5, "offset": 0.25{{(tempo is null ? "" : "," + tempo)}}, "notes": [{{notes}}] }""";
+
+    [Fact]
+    public void ReadsEveryFieldByExactKey()
+    {
+        var chart = ChartReader.Read(Chart("""
+            { "type": 2, "hitTime": 1.5, "releaseTime": 3, "posX": -0.5, "MultiTap": true, "MultiTapXMin": -1, "MultiTapXMax": 2, "editorColour": "red" },
+            { "type": 1, "hitTime": 4, "HitTime": 99 }
+            """));
+
+        Assert.Equal(("Dawn", "K", false, 7.5f, 0.25f), (chart.songName, chart.charter, chart.ignoreBpm, chart.level, chart.offset));
+        var point = Assert.Single(chart.bpmData.keyframes);
+        Assert.Equal((0f, 120f, false), (point.time, point.value, point.linear));
+        var hold = chart.notes[0];
+        Assert.Equal((NoteType.Hold, 1.5f, 3f, -0.5f, true, -1f, 2f),
+            (hold.type, hold.hitTime, hold.releaseTime, hold.posX, hold.MultiTap, hold.MultiTapXMin, hold.MultiTapXMax));
+        // a differently cased key is another, unknown key; absent keys keep their initial values
+        var drag = chart.notes[1];
+        Assert.Equal((NoteType.Drag, 4f, 0f, 0f, false), (drag.type, drag.hitTime, drag.releaseTime, drag.posX, drag.MultiTap));
+    }
+
+    [Fact]
+    public void SecondsTimedChartNeedsNoTempoMap()
+    {
+        var chart = ChartReader.Read(Chart("""{ "type": 0, "hitTime": 1.5 }""", ignoreBpm: true, tempo: null));
+        Assert.Empty(chart.bpmData.keyframes);
+        Assert.Equal(1.5f, chart.notes[0].hitTime);
+    }
+
+    [Theory]
+    [InlineData(0f, "?")]
+    [InlineData(0.005f, "?")]
+    [InlineData(0.01f, "0")]
+    [InlineData(12.9f, "12")]
+    [InlineData(-3f, "?")]
+    [InlineData(15f, "15")]
+    public void LevelText(float level, string text) => Assert.Equal(text, new ChartData { level = level }.Level);
+
+    public static TheoryData<string, string> Rejected => new()
+    {
+        { """{ "songName": "Dawn", "notes": [ """, "not a chart" },
+        { """{ "songName": 5 }""", "not a chart" },
+        { """{ "notes": [ { "type": "Tap" } ] }""", "not a chart" },
+        { Chart("""{ "type": 0 }, { "type": 3, "hitTime": 2 }"""), "notes[1].type is 3" },
+        { Chart("""{ "type": -1 }"""), "notes[0].type is -1" },
+        { Chart("""{ "type": 0 }""", tempo: null), "bpmData.keyframes is empty" },
+        { Chart("""{ "type": 0 }""", tempo: """ "bpmData": { "keyframes": [] } """), "bpmData.keyframes is empty" },
+        { Chart("", tempo: """ "bpmData": null """), "bpmData.keyframes is empty" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120 }, { "time": 4, "value": 0 } ] } """), "bpmData.keyframes[1].value is 0" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": -90 } ] } """), "bpmData.keyframes[0].value is -90" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 4, "value": 90 }, { "time": 2, "value": 90 } ] } """), "bpmData.keyframes[1].time is 2" },
+        { Chart("""{ "type": 0, "hitTime": 1e39 }"""), "notes[0].hitTime" },
+        { Chart("""{ "type": 0 }, { "type": 0 }, { "type": 2, "releaseTime": -1e40 }"""), "notes[2].releaseTime" },
+        { Chart("""{ "type": 0 }, null"""), "notes[1] is null" },
+        { """{ "ignoreBpm": true, "notes": null }""", "notes is null" },
+        { """{ "ignoreBpm": true, "offset": 1e300, "notes": [] }""", "offset" },
+        // rising ramp 120 -> 240 over beats 0..4, extended backward, has tempo 0 at beat -4
+        { Chart("""{ "type": 0, "hitTime": -3 }, { "type": 0, "hitTime": -4.5 }""", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120, "linear": true }, { "time": 4, "value": 240 } ] } """), "notes[1].hitTime is -4.5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rejected))]
+    public void RejectsUnplayableChartsSayingWhereTheFaultIs(string json, string fault)
+    {
+        var e = Assert.Throws<ChartRejectedException>(() => ChartReader.Read(json));
+        Assert.Contains(fault, e.Message);
+    }
+
+    [Fact]
+    public void EqualKeyframeTimesAreAnInstantTempoChange()
+    {
+        var chart = ChartReader.Read(Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120 }, { "time": 4, "value": 60 }, { "time": 4, "value": 240 } ] } """));
+        Assert.Equal(3.0f, chart.bpmData.GetTime(8), 1e-5f);
+    }
+}
