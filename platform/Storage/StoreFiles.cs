@@ -46,6 +46,9 @@ internal sealed class StoreFiles(string mainPath)
         DirectorySync.TrySync(Directory);
     }
 
+    /// <summary>Puts a copy of the backup in place of a main file that is gone, keeping the backup itself.</summary>
+    public void RestoreBackup() => Replace(File.ReadAllBytes(Backup));
+
     /// <summary>Renames a file that cannot be read so that a later save does not overwrite it.</summary>
     public static string SetAside(string path)
     {

@@ -31,8 +31,7 @@ internal static class StoreRecovery
             return (0, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
         }
 
-        if (newest == backup)
-            Log.Warning($"Settings were restored from the backup '{backup.Path}', the save before the last one.");
+        if (newest == backup && !main.IsValid) RestoreBackup(files);
         return (newest.Generation, newest.Values!);
     }
 
@@ -73,6 +72,20 @@ internal static class StoreRecovery
         {
             Log.Error($"Settings were read from '{temporary.Path}' but it could not be moved to '{files.Main}': {e.Message}. "
                       + "The next save tries again.");
+        }
+    }
+
+    private static void RestoreBackup(StoreFiles files)
+    {
+        try
+        {
+            files.RestoreBackup();
+            Log.Warning($"Settings were restored from the backup '{files.Backup}', the save before the last one.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings were read from the backup '{files.Backup}' but could not be copied back to '{files.Main}': "
+                        + $"{e.Message} The next save tries again.");
         }
     }
 
