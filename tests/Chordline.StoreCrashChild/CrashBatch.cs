@@ -75,6 +75,7 @@ public static class CrashBatch
         return string.Create(length, unit, static (chars, u) =>
         {
             for (var p = 0; p < chars.Length; p++) chars[p] = u[p % u.Length];
+            if (char.IsHighSurrogate(chars[^1])) chars[^1] = '.'; // a cut emoji would be stored as U+FFFD
         });
     }
 }
