@@ -42,10 +42,12 @@ public sealed class FileKeyValueStoreTests : IDisposable
         store.SetString("empty", "");
         store.SetString("long", longText);
         store.SetString("日本語", "😀 emoji");
+        store.SetString("lone", "half \uD83C");
         store.Flush();
 
         var reopened = Reopen();
-        Assert.Equal(6, reopened.Count);
+        Assert.Equal(7, reopened.Count);
+        Assert.Equal(store.GetString("lone"), reopened.GetString("lone"));
         Assert.Equal(int.MinValue, reopened.GetInt("int"));
         Assert.Equal(12.75f, reopened.GetFloat("float"));
         Assert.Equal("empty key", reopened.GetString(""));
