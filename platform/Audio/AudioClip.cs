@@ -6,7 +6,7 @@ namespace Chordline.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, string? filePath, int sampleRate, int channels, long sampleFrames, int leadingPaddingFrames = 0)
+    public AudioClip(string name, string? filePath, int sampleRate, int channels, long sampleFrames, int leadingPaddingFrames = 0, int trailingPaddingFrames = 0)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "sample rate must be positive");
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), channels, "channel count must be positive");
@@ -17,6 +17,7 @@ public sealed class AudioClip
         Channels = channels;
         SampleFrames = sampleFrames;
         LeadingPaddingFrames = leadingPaddingFrames;
+        TrailingPaddingFrames = trailingPaddingFrames;
     }
 
     public string Name { get; }
@@ -36,6 +37,12 @@ public sealed class AudioClip
     /// encoder's tag); a backend drops them so the music starts on time.
     /// </summary>
     public int LeadingPaddingFrames { get; }
+
+    /// <summary>Frames a decoder emits after the last real one.</summary>
+    public int TrailingPaddingFrames { get; }
+
+    /// <summary>Frames a decoder is expected to emit: real ones plus padding at both ends.</summary>
+    public long EncodedFrames => SampleFrames + LeadingPaddingFrames + TrailingPaddingFrames;
 
     public float Length => (float)((double)SampleFrames / SampleRate);
 

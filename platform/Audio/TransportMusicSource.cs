@@ -78,7 +78,7 @@ public abstract class TransportMusicSource : IMusicSource
             lock (Gate)
             {
                 CatchUp();
-                return (int)Math.Min(int.MaxValue, ToClipFrames(HeardPosition()));
+                return (int)Math.Min(int.MaxValue, ToClipFrames(Transport.Position));
             }
         }
         set
@@ -114,7 +114,7 @@ public abstract class TransportMusicSource : IMusicSource
         {
             CatchUp();
             if (_clip is null) return;
-            Transport.PlayScheduled((long)Math.Round(Math.Max(0, delayMilliseconds) * TimelineRate / 1000.0));
+            Transport.PlayScheduled(delayMilliseconds > 0 ? ScheduledSilence(delayMilliseconds) : 0);
             OnStarted(delayMilliseconds);
         }
     }
@@ -159,8 +159,8 @@ public abstract class TransportMusicSource : IMusicSource
     {
     }
 
-    /// <summary>The timeline position the listener hears now; a device backend subtracts what is still buffered.</summary>
-    protected virtual long HeardPosition() => Transport.Position;
+    /// <summary>Timeline frames of silence that put a scheduled start <paramref name="delayMilliseconds"/> from now.</summary>
+    protected virtual long ScheduledSilence(double delayMilliseconds) => (long)Math.Round(delayMilliseconds * TimelineRate / 1000.0);
 
     private long ToClipFrames(long timelineFrames) =>
         _clip is null ? 0 : timelineFrames * _clip.SampleRate / TimelineRate;

@@ -13,7 +13,7 @@ public static class AudioClipReader
         var bytes = File.ReadAllBytes(filePath);
         var info = ReadInfo(bytes);
         return new AudioClip(name ?? Path.GetFileNameWithoutExtension(filePath), filePath,
-            info.SampleRate, info.Channels, info.SampleFrames, info.LeadingPaddingFrames);
+            info.SampleRate, info.Channels, info.SampleFrames, info.LeadingPaddingFrames, info.TrailingPaddingFrames);
     }
 
     /// <summary>Reads a clip, or logs why it cannot and returns null.</summary>

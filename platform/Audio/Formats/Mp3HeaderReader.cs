@@ -23,8 +23,11 @@ internal static class Mp3HeaderReader
         {
             var total = (long)frames * header.SamplesPerFrame;
             var real = Math.Max(0, total - delay - padding);
-            var leading = delay + padding > 0 ? delay + DecoderDelayFrames : 0;
-            return new AudioStreamInfo(header.SampleRate, header.Channels, real, leading);
+            // The decoder's delay shifts the encoder's padding: more to skip at the start, less at the end.
+            var tagged = delay + padding > 0;
+            var leading = tagged ? delay + DecoderDelayFrames : 0;
+            var trailing = tagged ? (int)Math.Max(0, total - real - leading) : 0;
+            return new AudioStreamInfo(header.SampleRate, header.Channels, real, leading, trailing);
         }
 
         return new AudioStreamInfo(header.SampleRate, header.Channels, (long)CountFrames(file, first) * header.SamplesPerFrame);
