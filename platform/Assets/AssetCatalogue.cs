@@ -70,7 +70,7 @@ public sealed class AssetCatalogue
             _cache[(provider, key)] = record;
             return record;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentFormatException($"Cannot read \"{key}\": {e.Message}", inner: e);
         }
@@ -80,15 +80,13 @@ public sealed class AssetCatalogue
         where T : class
     {
         var parts = AssetPath.Split(path);
-        if (parts is null || parts.Length == 0)
-        {
-            Log.Warning($"\"{path}\" is not an asset path ({provider.KindName})");
-            return null;
-        }
-
-        var key = string.Join('/', parts);
+        var valid = parts is { Length: > 0 };
+        // Invalid paths are cached under their raw text (which no valid key can equal) so they too log once.
+        var key = valid ? string.Join('/', parts!) : "\0" + path;
         if (_cache.TryGetValue((provider, key), out var cached)) return (T?)cached;
-        var asset = Resolve(provider, parts, key);
+        T? asset = null;
+        if (valid) asset = Resolve(provider, parts!, key);
+        else Log.Warning($"\"{path}\" is not an asset path ({provider.KindName})");
         _cache[(provider, key)] = asset;
         return asset;
     }
