@@ -19,8 +19,6 @@ internal sealed class SoundVoices : IDisposable
         for (var i = 1; i < _voices.Length; i++) _voices[i] = LoadSoundAlias(sound);
     }
 
-    public int Count => _voices.Length;
-
     /// <summary>Plays on a free voice, or on the one started longest ago when all are busy.</summary>
     public void Play(float volume)
     {

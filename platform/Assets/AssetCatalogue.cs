@@ -101,7 +101,17 @@ public sealed class AssetCatalogue
             return [];
         }
 
-        var names = provider.Names(parts).ToList();
+        List<string> names;
+        try
+        {
+            names = provider.Names(parts).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Asset folder \"{folder}\" cannot be listed ({provider.KindName}): {e.Message}");
+            return [];
+        }
+
         names.Sort(StringComparer.Ordinal);
         var prefix = parts.Length == 0 ? "" : string.Join('/', parts) + "/";
         var assets = new List<T>(names.Count);

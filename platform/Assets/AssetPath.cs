@@ -6,13 +6,6 @@ namespace Chordline.Platform.Assets;
 /// </summary>
 public static class AssetPath
 {
-    /// <summary>The canonical "A/B/C" form, or null for a path that leaves the content root or names nothing.</summary>
-    public static string? Normalize(string path)
-    {
-        var parts = Split(path);
-        return parts is null || parts.Length == 0 ? null : string.Join('/', parts);
-    }
-
     /// <summary>The parts of a path; empty for the content root itself, null when a part is "." or "..".</summary>
     public static string[]? Split(string path)
     {

@@ -42,8 +42,6 @@ internal sealed class ContentFolder
         return names;
     }
 
-    public bool HasFolder(string[] folder) => ListFolder(folder) is not null;
-
     private Listing? ListFolder(ReadOnlySpan<string> parts)
     {
         var key = string.Join('/', parts.ToArray());

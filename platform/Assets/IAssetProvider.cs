@@ -10,7 +10,7 @@ public interface IAssetProvider<T>
     /// <summary>Short name of the kind for log lines ("picture", "template").</summary>
     string KindName { get; }
 
-    /// <summary>The asset at a normalized path ("A/B/C"), or null when there is none. Throws when it exists but is bad.</summary>
+    /// <summary>The asset at a path split into its parts ("Charts", "X", "Chart_2"), or null when there is none. Throws when it exists but is bad.</summary>
     T? Find(string[] parts);
 
     /// <summary>Names of this kind's assets directly in a folder (empty parts: the root), in any order.</summary>
