@@ -20,5 +20,7 @@ public sealed class LogCapture : ILogSink, IDisposable
     public IReadOnlyList<(LogLevel Level, string Message)> About(string text) =>
         _lines.Where(l => l.Message.Contains(text, StringComparison.Ordinal)).ToList();
 
+    public IReadOnlyList<string> LinesMentioning(string text) => About(text).Select(l => l.Message).ToList();
+
     public void Dispose() => Log.RemoveSink(this);
 }
