@@ -27,7 +27,7 @@ public abstract class TweenFixture : IDisposable
     /// <summary>The program-wide default easing as it was before this test.</summary>
     protected Ease PreviousDefaultEase { get; } = Tweens.DefaultEase;
 
-    /// <summary>Seconds of game time played so far by <see cref="Step"/>.</summary>
+    /// <summary>Game time reached by the frame <see cref="Step"/> is playing, so callbacks can tell when they ran.</summary>
     protected float Elapsed { get; private set; }
 
     public void Dispose()
@@ -41,8 +41,8 @@ public abstract class TweenFixture : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Manager.Update(deltaTime, deltaTime);
             Elapsed += deltaTime;
+            Manager.Update(deltaTime, deltaTime);
         }
     }
 

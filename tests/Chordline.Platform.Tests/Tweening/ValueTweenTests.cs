@@ -12,18 +12,18 @@ public class ValueTweenTests : TweenFixture
     [InlineData(0.25f, 0.5f, 0.125f)]
     public void LandsExactlyOnTheEndValueAtDelayPlusDuration(float delay, float duration, float frame)
     {
-        // 0.1 → 0.7 does not add up exactly in floats, and the curve is not linear.
-        var box = new Box(0.1f);
+        // In floats 0.7 + (0.1 − 0.7) is not 0.1, and the curve is not linear.
+        var box = new Box(0.7f);
         var completions = 0;
-        var tween = Move(box, 0.7f, duration).SetDelay(delay).SetEase(Ease.OutCubic).OnComplete(() => completions++);
+        var tween = Move(box, 0.1f, duration).SetDelay(delay).SetEase(Ease.OutCubic).OnComplete(() => completions++);
         var frames = (int)((delay + duration) / frame);
 
         Step(frame, frames - 1);
-        Assert.NotEqual(0.7f, box.Value);
+        Assert.NotEqual(0.1f, box.Value);
         Assert.True(tween.IsActive);
 
         Step(frame);
-        Assert.Equal(0.7f, box.Value);
+        Assert.Equal(0.1f, box.Value);
         Assert.False(tween.IsActive);
         Assert.Equal(1, completions);
 
