@@ -45,7 +45,10 @@ public static class DifficultyManager
         if (_difficultyData is not null) return;
         var source = Assets.Catalogue.ReadRecord<DifficultyData>(DifficultyDataPath);
         var table = new DifficultyData();
-        foreach (var song in ChapterContent.LoadSongs()) table.difficulties.Add(song.SongName, source.difficulties[song.SongName]);
+        foreach (var chapter in Assets.Catalogue.LoadAllRecords<ChapterData>(ChapterData.ChaptersFolder))
+        {
+            foreach (var level in chapter.levels) table.difficulties.Add(level.songName, source.difficulties[level.songName]);
+        }
         _levelSumHardestTen = SumOfHardest(table);
         _difficultyData = table;
     }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using CharacterList;
+using Chordline.Platform.Assets;
 using Global.Data;
 
 namespace Global.Manager;
@@ -84,11 +85,14 @@ public static partial class LevelManager
     private static void Load()
     {
         var accValues = new SerializableDictionary<string, AccValue>();
-        foreach (var song in ChapterContent.LoadSongs())
+        foreach (var chapter in Assets.Catalogue.LoadAllRecords<ChapterData>(ChapterData.ChaptersFolder))
         {
-            var value = new AccValue();
-            foreach (var difficulty in song.Difficulties) value.SetAcc(difficulty, ScoreManager.GetAcc(song.Id, (int)difficulty));
-            accValues.Add(song.SongName, value);
+            foreach (var level in chapter.levels)
+            {
+                var value = new AccValue();
+                foreach (var (difficulty, _) in level.requirements) value.SetAcc(difficulty, ScoreManager.GetAcc(level.id, (int)difficulty));
+                accValues.Add(level.songName, value);
+            }
         }
 
         _accValues = accValues;
