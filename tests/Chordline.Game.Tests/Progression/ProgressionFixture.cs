@@ -18,7 +18,9 @@ public abstract class ProgressionFixture : IDisposable
 
     private readonly string? _tempRoot;
 
-    protected ProgressionFixture(bool realContent = false)
+    /// <param name="realContent">Read the game's own content folder.</param>
+    /// <param name="gameTables">In a folder of the test's own, start from the game's achievements and characters.</param>
+    protected ProgressionFixture(bool realContent = false, bool gameTables = false)
     {
         Prefs.Store = Store;
         SerializableDictionaryJsonConverter.Register();
@@ -31,6 +33,7 @@ public abstract class ProgressionFixture : IDisposable
             _tempRoot = Path.Combine(Path.GetTempPath(), "chordline-progression-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(_tempRoot);
             ContentFolder = _tempRoot;
+            if (gameTables) CopyGameTables();
         }
 
         Assets.Install(new AssetCatalogue(ContentFolder));
@@ -61,12 +64,25 @@ public abstract class ProgressionFixture : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>A new catalogue over the same folder, for content written after something was loaded (misses are cached).</summary>
+    protected void ReopenContent() => Assets.Install(new AssetCatalogue(ContentFolder));
+
     /// <summary>Writes a content record (serialised from an anonymous object) at an asset path.</summary>
     protected void WriteRecord(string assetPath, object record)
     {
         var file = Path.Combine(ContentFolder, assetPath + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, JsonSerializer.Serialize(record));
+    }
+
+    private void CopyGameTables()
+    {
+        var game = ContentRoot.Find() ?? throw new InvalidOperationException("The content folder is not found.");
+        Directory.CreateDirectory(Path.Combine(ContentFolder, "Achieves"));
+        foreach (var file in Directory.GetFiles(Path.Combine(game, "Achieves"), "*.json"))
+            File.Copy(file, Path.Combine(ContentFolder, "Achieves", Path.GetFileName(file)));
+        File.Copy(Path.Combine(game, "CharacterInfo.json"), Path.Combine(ContentFolder, "CharacterInfo.json"));
+        WriteRecord("DifficultyData", new { difficulties = Dict() });
     }
 
     /// <summary>A dictionary in its stored form.</summary>
@@ -76,6 +92,15 @@ public abstract class ProgressionFixture : IDisposable
     protected static object Pref(string key) => new { type = 3, key };
 
     protected static object Requirements(params object[] requirements) => new { requirements };
+
+    /// <summary>The sub-achievements announced so far, in order.</summary>
+    protected IEnumerable<string> Announced =>
+        Posted.Where(p => p.StartsWith(AchieveManager.SubAchieveNoticeTitle, StringComparison.Ordinal))
+            .Select(p => p[AchieveManager.SubAchieveNoticeTitle.Length..p.LastIndexOf(' ', p.LastIndexOf(' ') - 1)]);
+
+    /// <summary>The text notices posted so far, in order.</summary>
+    protected IEnumerable<string> TextNotices =>
+        Posted.Where(p => !p.StartsWith(AchieveManager.SubAchieveNoticeTitle, StringComparison.Ordinal) && !p.StartsWith(AchieveManager.AchieveNoticeTitle, StringComparison.Ordinal));
 
     /// <summary>Forgets what was loaded, as a restart of the game would (the store stays).</summary>
     protected static void UnloadTables()
