@@ -152,4 +152,17 @@ public sealed class ScreenStackTests : IDisposable
         _ui.Settle();
         Assert.Equal(new[] { "Main" }, Stack());
     }
+
+    [Fact]
+    public void TheOpenTestFixtureOpensItsScreenAndPopupWhenItStarts()
+    {
+        var fixture = new GameObject("fixture").AddComponent<UISceneOpenTest>();
+        fixture.openSceneUI = true;
+        fixture.sceneName = "Chapter";
+        fixture.openPopup = true;
+        fixture.popupName = "Alpha";
+        _ui.Settle();
+        Assert.Equal(new[] { "Chapter" }, Stack());
+        Assert.True(UISystemManager.GetPopupActive("Alpha"));
+    }
 }
