@@ -39,9 +39,9 @@ public sealed class Canvas : Component
         if (rect.LocalScale != scale) rect.LocalScale = scale;
     }
 
-    protected internal override void Awake() => Refresh();
+    protected override void Awake() => Refresh();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         Refresh();
         LayoutPass.Run(RectTransform);

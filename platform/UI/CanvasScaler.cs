@@ -31,5 +31,5 @@ public sealed class CanvasScaler : Component
         return MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
     }
 
-    protected internal override void Awake() => GetComponent<Canvas>()?.Refresh();
+    protected override void Awake() => GetComponent<Canvas>()?.Refresh();
 }

@@ -38,14 +38,14 @@ public sealed class EventSystem : Component
     /// <summary>The object whose raycast target lies on top at a screen point, if any.</summary>
     public GameObject? RaycastObject(Vector2 screenPoint) => _raycaster.Raycast(GameObject.Engine, screenPoint)?.GameObject;
 
-    protected internal override void Awake() => Current = this;
+    protected override void Awake() => Current = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Current == this) Current = null;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = GameObject.Engine.Input;
         var touches = input.Touches;

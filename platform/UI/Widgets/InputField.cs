@@ -116,13 +116,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public void OnDeselect(PointerEventData? eventData) => EndEdit();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (IsFocused) EventSystem.Current?.SetSelected(null);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused) return;
         if (!IsInteractable())
@@ -167,7 +167,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
         if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length, shift);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         base.LateUpdate();
         if (TextComponent is null) return;

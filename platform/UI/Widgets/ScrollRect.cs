@@ -136,7 +136,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         MoveContent(position);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Content is null) return;
         var dt = GameObject.Engine.Time.UnscaledDeltaTime;

@@ -47,14 +47,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         _hovered = false;
         if (TargetGraphic is not null) TargetGraphic.StateTint = Colors.Normal;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (TargetGraphic is null) return;
         TargetGraphic.StateTint = !IsInteractable() ? Colors.Disabled

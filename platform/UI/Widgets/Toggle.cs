@@ -51,7 +51,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         Set(!_isOn, true);
     }
 
-    protected internal override void OnDestroy() => _group?.Unregister(this);
+    protected override void OnDestroy() => _group?.Unregister(this);
 
     private void Set(bool value, bool notify)
     {
