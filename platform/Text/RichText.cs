@@ -47,10 +47,11 @@ public static class RichText
         var i = 0;
         while (i < source.Length)
         {
-            if (source[i] == '<' && TryReadTag(source, i, colors, sizes, out var tagEnd))
+            if (source[i] == '<' && TryReadTag(source, i, colors.Count, sizes.Count, out var tag))
             {
                 CloseRun();
-                i = tagEnd;
+                Apply(tag, colors, sizes);
+                i = tag.End;
                 continue;
             }
 
@@ -71,36 +72,59 @@ public static class RichText
         }
     }
 
-    /// <summary>Applies the tag at <paramref name="start"/> to the style stacks if it is one we know.</summary>
-    private static bool TryReadTag(string source, int start, List<Color> colors, List<float> sizes, out int end)
+    private enum TagKind
     {
-        end = source.IndexOf('>', start + 1) + 1;
+        OpenColor,
+        CloseColor,
+        OpenSize,
+        CloseSize,
+    }
+
+    private readonly record struct Tag(TagKind Kind, int End, Color Color, float Size);
+
+    /// <summary>Reads the tag at <paramref name="start"/> if it is one we know and, for a closing tag, one is open.</summary>
+    private static bool TryReadTag(string source, int start, int openColors, int openSizes, out Tag tag)
+    {
+        tag = default;
+        var end = source.IndexOf('>', start + 1) + 1;
         if (end <= 0) return false;
         var inner = source.AsSpan(start + 1, end - start - 2);
-        if (inner.SequenceEqual("/color")) return Pop(colors);
-        if (inner.SequenceEqual("/size")) return Pop(sizes);
+        if (inner.SequenceEqual("/color"))
+        {
+            tag = new Tag(TagKind.CloseColor, end, default, 0f);
+            return openColors > 0;
+        }
+
+        if (inner.SequenceEqual("/size"))
+        {
+            tag = new Tag(TagKind.CloseSize, end, default, 0f);
+            return openSizes > 0;
+        }
+
         if (inner.StartsWith("color=") && Color.TryParseHex(inner[6..], out var color))
         {
-            colors.Add(color);
+            tag = new Tag(TagKind.OpenColor, end, color, 0f);
             return true;
         }
 
-        if (inner.StartsWith("size=") && IsNumber(inner[5..]) &&
+        if (inner.StartsWith("size=") && inner.Length > 5 && char.IsAsciiDigit(inner[5]) &&
             float.TryParse(inner[5..], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size) && size > 0f)
         {
-            sizes.Add(size);
+            tag = new Tag(TagKind.OpenSize, end, default, size);
             return true;
         }
 
         return false;
     }
 
-    private static bool IsNumber(ReadOnlySpan<char> text) => text.Length > 0 && char.IsAsciiDigit(text[0]);
-
-    private static bool Pop<T>(List<T> stack)
+    private static void Apply(in Tag tag, List<Color> colors, List<float> sizes)
     {
-        if (stack.Count == 0) return false;
-        stack.RemoveAt(stack.Count - 1);
-        return true;
+        switch (tag.Kind)
+        {
+            case TagKind.OpenColor: colors.Add(tag.Color); break;
+            case TagKind.CloseColor: colors.RemoveAt(colors.Count - 1); break;
+            case TagKind.OpenSize: sizes.Add(tag.Size); break;
+            default: sizes.RemoveAt(sizes.Count - 1); break;
+        }
     }
 }
