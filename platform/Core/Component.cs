@@ -48,40 +48,57 @@ public abstract class Component
     /// <summary>Runs an asynchronous routine owned by this component: it stops if the component is destroyed.</summary>
     public Task StartRoutine(Func<Task> routine) => Routine.Start(this, routine);
 
-    protected internal virtual void Awake()
+    // Hooks stay protected so derived classes in any assembly override them the same way.
+    internal void RunHook(HookKind hook, bool flag)
+    {
+        switch (hook)
+        {
+            case HookKind.Awake: Awake(); break;
+            case HookKind.OnEnable: OnEnable(); break;
+            case HookKind.Start: Start(); break;
+            case HookKind.Update: Update(); break;
+            case HookKind.LateUpdate: LateUpdate(); break;
+            case HookKind.FixedUpdate: FixedUpdate(); break;
+            case HookKind.OnDisable: OnDisable(); break;
+            case HookKind.OnDestroy: OnDestroy(); break;
+            case HookKind.Focus: OnApplicationFocus(flag); break;
+        }
+    }
+
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void FixedUpdate()
+    protected virtual void FixedUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <summary>Called with false when the application is sent to the background, true when it returns.</summary>
-    protected internal virtual void OnApplicationFocus(bool hasFocus)
+    protected virtual void OnApplicationFocus(bool hasFocus)
     {
     }
 }

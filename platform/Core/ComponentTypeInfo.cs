@@ -10,10 +10,10 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        HasFocusHook = Overrides(type, nameof(Component.OnApplicationFocus));
+        HasUpdate = Overrides(type, "Update");
+        HasLateUpdate = Overrides(type, "LateUpdate");
+        HasFixedUpdate = Overrides(type, "FixedUpdate");
+        HasFocusHook = Overrides(type, "OnApplicationFocus");
     }
 
     public bool HasUpdate { get; }
@@ -29,7 +29,7 @@ internal sealed class ComponentTypeInfo
     private static bool Overrides(Type type, string method)
     {
         var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null,
-            method == nameof(Component.OnApplicationFocus) ? new[] { typeof(bool) } : Type.EmptyTypes, null);
+            method == "OnApplicationFocus" ? new[] { typeof(bool) } : Type.EmptyTypes, null);
         return info is not null && info.DeclaringType != typeof(Component);
     }
 }

@@ -305,18 +305,7 @@ public sealed class Engine
     {
         try
         {
-            switch (hook)
-            {
-                case HookKind.Awake: component.Awake(); break;
-                case HookKind.OnEnable: component.OnEnable(); break;
-                case HookKind.Start: component.Start(); break;
-                case HookKind.Update: component.Update(); break;
-                case HookKind.LateUpdate: component.LateUpdate(); break;
-                case HookKind.FixedUpdate: component.FixedUpdate(); break;
-                case HookKind.OnDisable: component.OnDisable(); break;
-                case HookKind.OnDestroy: component.OnDestroy(); break;
-                case HookKind.Focus: component.OnApplicationFocus(flag); break;
-            }
+            component.RunHook(hook, flag);
         }
         catch (Exception e)
         {

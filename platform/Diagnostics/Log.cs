@@ -18,11 +18,20 @@ public enum LogLevel
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> _sinks = new();
+    // Copied on change: crash handlers log from other threads while the main loop may add or remove sinks.
+    private static readonly Lock _sinksLock = new();
+    private static ILogSink[] _sinks = [];
 
-    public static void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public static void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_sinksLock) _sinks = [.. _sinks, sink];
+    }
 
-    public static void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (_sinksLock) _sinks = Array.FindAll(_sinks, s => s != sink);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -35,15 +44,15 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        for (var i = 0; i < _sinks.Count; i++)
+        foreach (var sink in Volatile.Read(ref _sinks))
         {
             try
             {
-                _sinks[i].Write(level, message);
+                sink.Write(level, message);
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // A full disk or a closed stream must not take the game down with it.
+                // Logging reports failures; it must never become one. A full disk or a closed stream stays quiet.
             }
         }
     }

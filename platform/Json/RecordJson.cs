@@ -6,6 +6,7 @@ namespace Chordline.Platform.Json;
 /// <summary>
 /// Reads plain records by field name: public fields, exact case-sensitive keys, enumerations as integers,
 /// absent keys keep the field's initial value, unknown keys are ignored, non-finite numbers are refused.
+/// Every failure to read is a <see cref="ContentFormatException"/> that says where.
 /// </summary>
 public static class RecordJson
 {
@@ -24,10 +25,10 @@ public static class RecordJson
 
     public static object Read(string json, Type type)
     {
+        object? record;
         try
         {
-            return JsonSerializer.Deserialize(json, type, Options)
-                   ?? throw new ContentFormatException($"The text holds null where a {type.Name} was expected.");
+            record = JsonSerializer.Deserialize(json, type, Options);
         }
         catch (JsonException e)
         {
@@ -37,6 +38,10 @@ public static class RecordJson
         {
             throw new ContentFormatException($"Cannot read {type.Name}: {e.Message}", inner: e);
         }
+
+        if (record is not null) return record;
+        var (line, position) = FirstTokenPosition(json);
+        throw new ContentFormatException($"Cannot read {type.Name}: the text holds null", line, position);
     }
 
     private static JsonSerializerOptions Options => _options ??= BuildOptions();
@@ -52,9 +57,26 @@ public static class RecordJson
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
         };
+        options.Converters.Add(new FiniteSingleConverter());
+        options.Converters.Add(new FiniteDoubleConverter());
         foreach (var converter in _converters) options.Converters.Add(converter);
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    private static (long Line, long Position) FirstTokenPosition(string json)
+    {
+        var line = 0;
+        var start = 0;
+        var at = 0;
+        for (; at < json.Length && char.IsWhiteSpace(json[at]); at++)
+        {
+            if (json[at] != '\n') continue;
+            line++;
+            start = at + 1;
+        }
+
+        return (line, at - start);
     }
 
     private static string FirstSentence(string message)

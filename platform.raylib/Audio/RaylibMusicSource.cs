@@ -1,0 +1,55 @@
+using Chordline.Platform.Audio;
+using Chordline.Platform.Diagnostics;
+
+namespace Chordline.Platform.Raylib.Audio;
+
+/// <summary>
+/// A music source rendered by <see cref="MusicMixer"/> from a clip decoded whole at the mixer's rate; its
+/// transport moves only when the device takes frames.
+/// </summary>
+internal sealed class RaylibMusicSource : TransportMusicSource
+{
+    private readonly MusicMixer _mixer;
+
+    public RaylibMusicSource(MusicMixer mixer) => _mixer = mixer;
+
+    protected override int TimelineRate => MusicMixer.SampleRate;
+
+    /// <summary>Mixes the next <paramref name="frames"/> of this source into the device buffer (device thread).</summary>
+    public void Render(Span<float> output, int frames)
+    {
+        lock (Gate)
+        {
+            var samples = (Clip?.NativeHandle as RaylibClipData)?.MusicSamples;
+            var volume = Volume;
+            var done = 0;
+            while (done < frames)
+            {
+                var segment = Transport.Step(frames - done);
+                if (segment.Frames == 0) break;
+                if (!segment.IsSilence && samples is not null) Add(output, done, samples, segment, volume);
+                done += (int)segment.Frames;
+            }
+        }
+    }
+
+    protected override long PrepareClip(AudioClip clip)
+    {
+        var data = RaylibClipData.Of(clip);
+        if (data.EnsureMusicSamples() is { } samples) return samples.Length / MusicMixer.Channels;
+        Log.Warning($"Music \"{clip.Name}\" cannot be decoded; it plays silent");
+        return clip.SampleFrames * MusicMixer.SampleRate / clip.SampleRate;
+    }
+
+    protected override long ScheduledSilence(double delayMilliseconds) =>
+        base.ScheduledSilence(delayMilliseconds) + _mixer.FramesSinceLastCallback();
+
+    private static void Add(Span<float> output, int at, float[] samples, TransportSegment segment, float volume)
+    {
+        var from = (int)segment.ClipStart * MusicMixer.Channels;
+        var count = (int)Math.Min(segment.Frames * MusicMixer.Channels, samples.Length - from);
+        var target = output.Slice(at * MusicMixer.Channels, count);
+        var source = samples.AsSpan(from, count);
+        for (var i = 0; i < count; i++) target[i] += source[i] * volume;
+    }
+}

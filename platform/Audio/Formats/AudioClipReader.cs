@@ -1,0 +1,50 @@
+using Chordline.Platform.Diagnostics;
+
+namespace Chordline.Platform.Audio.Formats;
+
+/// <summary>
+/// Reads a clip's metadata from its file in pure C#, so song lengths are known in headless runs and before
+/// any decoding. The format is told by the file's first bytes, not by its extension.
+/// </summary>
+public static class AudioClipReader
+{
+    public static AudioClip Read(string filePath, string? name = null)
+    {
+        var bytes = File.ReadAllBytes(filePath);
+        var info = ReadInfo(bytes);
+        return new AudioClip(name ?? Path.GetFileNameWithoutExtension(filePath), filePath,
+            info.SampleRate, info.Channels, info.SampleFrames, info.LeadingPaddingFrames, info.TrailingPaddingFrames);
+    }
+
+    /// <summary>Reads a clip, or logs why it cannot and returns null.</summary>
+    public static AudioClip? TryRead(string filePath, string? name = null)
+    {
+        try
+        {
+            return Read(filePath, name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Audio clip \"{filePath}\" cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not WAV, Ogg Vorbis or MPEG audio, or their headers are damaged.</exception>
+    public static AudioStreamInfo ReadInfo(ReadOnlySpan<byte> file)
+    {
+        try
+        {
+            if (WavHeaderReader.Matches(file)) return WavHeaderReader.Read(file);
+            if (OggVorbisHeaderReader.Matches(file)) return OggVorbisHeaderReader.Read(file);
+            if (Mp3HeaderReader.Matches(file)) return Mp3HeaderReader.Read(file);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // A size field pointing past the end: the file was cut short.
+            throw new InvalidDataException("audio headers run past the end of the file", e);
+        }
+
+        throw new InvalidDataException("not a WAV, Ogg Vorbis or MP3 file");
+    }
+}
