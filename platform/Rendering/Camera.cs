@@ -79,7 +79,7 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(view, Transform.Rotation);
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject.Engine).Add(this);
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(GameObject.Engine).Remove(this);
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Engine).Remove(this);
 }

@@ -26,7 +26,7 @@ public abstract class Renderer3D : Component
     /// <summary>Adds this object's quads, in world space, for a camera at the given position.</summary>
     public abstract void EmitQuads(IQuadSink sink, Vector3 cameraPosition);
 
-    protected internal override void OnEnable() => RenderWorld.Of(GameObject.Engine).Add(this);
+    protected override void OnEnable() => RenderWorld.Of(GameObject.Engine).Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(GameObject.Engine).Remove(this);
+    protected override void OnDisable() => RenderWorld.Of(GameObject.Engine).Remove(this);
 }
