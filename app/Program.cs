@@ -75,6 +75,7 @@ public static class Program
 
         // 2D passes (the UI canvases) are added with host.AddPass and draw over the 3D world.
         LoadFirstScene(engine);
+        var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)
         {
@@ -82,6 +83,8 @@ public static class Program
             if (!host.RunFrame() || host.FrameCount >= lastFrame) break;
         }
 
+        var seconds = started.Elapsed.TotalSeconds;
+        Console.WriteLine($"Chordline: {host.FrameCount} frames in {seconds:0.00} s ({host.FrameCount / seconds:0.0} FPS).");
         if (options.ScreenshotPath is not { } path) return 0;
         if (File.Exists(path))
         {

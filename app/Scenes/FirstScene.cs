@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chordline.Platform.Assets;
 using Chordline.Platform.Core;
 using Chordline.Platform.Rendering;
 
@@ -62,7 +63,7 @@ public static class FirstScene
         pair.SetPositions([Vector3.Zero, new Vector3(3f * LaneWidth, 0f, 0f)]);
     }
 
-    private static FallingNote Note(GameObject line, Platform.Assets.TextureAsset glow, int lane, float distance, Color color)
+    private static FallingNote Note(GameObject line, TextureAsset glow, int lane, float distance, Color color)
     {
         var x = (lane - 1.5f) * LaneWidth;
         var quad = Quad(line, "Note", new Vector3(x, distance, 0f), new Vector2(LaneWidth * 0.9f, 0.45f), color);
