@@ -41,7 +41,12 @@ public sealed class Engine
     public static Engine Current
     {
         get => _current ?? throw new InvalidOperationException("No engine is running.");
-        set => _current = value;
+        set
+        {
+            _current = value;
+            // Tweens made through the static facade run on the current engine's frames.
+            Tweening.Tweens.Manager = value.Tweens;
+        }
     }
 
     public static bool HasCurrent => _current is not null;

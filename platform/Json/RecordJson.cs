@@ -32,7 +32,7 @@ public static class RecordJson
         }
         catch (JsonException e)
         {
-            throw new ContentFormatException($"Cannot read {type.Name}: {FirstSentence(e.Message)}", e.LineNumber, e.BytePositionInLine, e);
+            throw new ContentFormatException($"Cannot read {type.Name}{Where(e.Path)}: {FirstSentence(e.Message)}", e.LineNumber, e.BytePositionInLine, e);
         }
         catch (NotSupportedException e)
         {
@@ -78,6 +78,9 @@ public static class RecordJson
 
         return (line, at - start);
     }
+
+    // "$.notes[2].releaseTime" tells the author which field to mend.
+    private static string Where(string? path) => string.IsNullOrEmpty(path) || path == "$" ? "" : " at " + path.TrimStart('$', '.');
 
     private static string FirstSentence(string message)
     {

@@ -169,6 +169,19 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(hidden, _host.Engine.FindObjectOfType<Recorder>(includeInactive: true));
     }
 
+    [Fact]
+    public void FacadeTweensAdvanceWithTheEnginesGameTime()
+    {
+        var value = 0f;
+        Chordline.Platform.Tweening.Tweens.To(() => value, v => value = v, 1f, 0.5f);
+        Time.TimeScale = 0f;
+        _host.RunSeconds(1);
+        Assert.Equal(0f, value);
+        Time.TimeScale = 1f;
+        _host.RunSeconds(0.6);
+        Assert.Equal(1f, value);
+    }
+
     [Theory]
     [InlineData(60, 1.0, 50)]
     [InlineData(120, 1.0, 50)]

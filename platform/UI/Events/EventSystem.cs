@@ -1,0 +1,165 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.Input;
+
+namespace Chordline.Platform.UI;
+
+/// <summary>
+/// Turns the frame's fingers (touch points and the primary mouse button) into pointer events for the UI:
+/// down, up and click to the top-most target's nearest handlers; begin-drag, drag and end-drag to the
+/// nearest drag handler once the pointer has moved past <see cref="DragThreshold"/>; enter and exit for the
+/// mouse as it hovers; wheel movement as scroll events. Each finger is tracked on its own.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    private readonly Dictionary<int, PointerEventData> _pointers = new();
+    private readonly Stack<PointerEventData> _spare = new();
+    private readonly UiRaycaster _raycaster = new();
+    private readonly PointerEventData _mouse = new();
+    private GameObject? _hovered;
+
+    public static EventSystem? Current { get; private set; }
+
+    /// <summary>Screen pixels a pointer must travel from its press before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    public GameObject? CurrentSelected { get; private set; }
+
+    /// <summary>Moves the selection (the focused input field, say), telling the old and the new object.</summary>
+    public void SetSelected(GameObject? selected, PointerEventData? eventData = null)
+    {
+        if (selected == CurrentSelected) return;
+        var previous = CurrentSelected;
+        CurrentSelected = selected;
+        ExecuteEvents.Execute<IDeselectHandler>(previous, h => h.OnDeselect(eventData));
+        ExecuteEvents.Execute<ISelectHandler>(selected, h => h.OnSelect(eventData));
+    }
+
+    /// <summary>The object whose raycast target lies on top at a screen point, if any.</summary>
+    public GameObject? RaycastObject(Vector2 screenPoint) => _raycaster.Raycast(GameObject.Engine, screenPoint)?.GameObject;
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    protected override void Update()
+    {
+        var input = GameObject.Engine.Input;
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            // Only the primary mouse button drives widgets; the others stay game input.
+            if (touch.FingerId > InputState.MouseFingerBase && touch.FingerId < InputState.MouseFingerBase + 16) continue;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(touch);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    Move(touch);
+                    break;
+                default:
+                    Release(touch);
+                    break;
+            }
+        }
+
+        Hover(input);
+    }
+
+    private void Press(Touch touch)
+    {
+        var data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData();
+        data.Reset(touch.FingerId, touch.Position);
+        _pointers[touch.FingerId] = data;
+        var hit = RaycastObject(touch.Position);
+        data.Hovered = hit;
+
+        var selectable = ExecuteEvents.FindHandler<ISelectHandler>(hit);
+        if (selectable != CurrentSelected) SetSelected(selectable, data);
+
+        var down = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
+        data.ClickTarget = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
+        data.PointerPress = down ?? data.ClickTarget;
+        data.PointerDrag = ExecuteEvents.FindHandler<IDragHandler>(hit);
+        ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+    }
+
+    private void Move(Touch touch)
+    {
+        if (!_pointers.TryGetValue(touch.FingerId, out var data)) return;
+        data.Delta = touch.Position - data.Position;
+        data.Position = touch.Position;
+        if (data.PointerDrag is null) return;
+        if (!data.Dragging && Vector2.Distance(touch.Position, data.PressPosition) >= DragThreshold)
+        {
+            data.Dragging = true;
+            ExecuteEvents.Execute<IBeginDragHandler>(data.PointerDrag, h => h.OnBeginDrag(data));
+            // The drag takes over: a button pressed under a scroll view lets go and will not click.
+            if (data.PointerPress != data.PointerDrag)
+            {
+                ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+                data.PointerPress = null;
+            }
+        }
+
+        if (data.Dragging && data.Delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler>(data.PointerDrag, h => h.OnDrag(data));
+    }
+
+    private void Release(Touch touch)
+    {
+        if (!_pointers.Remove(touch.FingerId, out var data)) return;
+        data.Delta = touch.Position - data.Position;
+        data.Position = touch.Position;
+        var hit = RaycastObject(touch.Position);
+        data.Hovered = hit;
+        ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+        var click = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
+        if (!data.Dragging && data.PointerPress is not null && click is not null && click == data.ClickTarget)
+            ExecuteEvents.Execute<IPointerClickHandler>(click, h => h.OnPointerClick(data));
+        if (data.Dragging) ExecuteEvents.Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+        data.Reset(0, Vector2.Zero);
+        _spare.Push(data);
+    }
+
+    /// <summary>Enter and exit follow the mouse over the objects under it and their ancestors; the wheel scrolls.</summary>
+    private void Hover(InputState input)
+    {
+        var hit = RaycastObject(input.MousePosition);
+        _mouse.Position = input.MousePosition;
+        _mouse.Hovered = hit;
+        if (hit != _hovered)
+        {
+            for (var node = _hovered; node is not null; node = node.Parent)
+            {
+                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute<IPointerExitHandler>(node, h => h.OnPointerExit(_mouse));
+            }
+
+            for (var node = hit; node is not null; node = node.Parent)
+            {
+                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(_mouse));
+            }
+
+            _hovered = hit;
+        }
+
+        if (input.MouseWheel == 0f) return;
+        _mouse.ScrollDelta = new Vector2(0f, input.MouseWheel);
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(_mouse));
+    }
+
+    private static bool IsSelfOrAncestor(GameObject candidate, GameObject? of)
+    {
+        for (var node = of; node is not null; node = node.Parent)
+        {
+            if (node == candidate) return true;
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.Rendering;
+using Chordline.Platform.Tests.Support;
+using Chordline.Platform.UI;
+
+namespace Chordline.Platform.Tests.UI;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly UiScene _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private static string Name(object call) => call switch
+    {
+        DrawnQuad q => $"quad {q.Color.R}",
+        DrawnText t => $"text {t.Text}",
+        DrawnPolyline => "line",
+        _ => "?",
+    };
+
+    [Fact]
+    public void CanvasesDrawBySortOrderAndTreesParentsFirstInSiblingOrder()
+    {
+        var overlay = UiFactory.CreateCanvas("overlay", Canvas.OverlayOrder);
+        overlay.Transform.SetAsFirstSibling();
+        UiFactory.CreateImage("top", overlay.GameObject, new Vector2(10, 10), new Color(0.9f, 0, 0));
+        var a = UiFactory.CreateImage("a", _ui.Root, new Vector2(10, 10), new Color(0.1f, 0, 0));
+        UiFactory.CreateText("a-label", a.GameObject, new Vector2(100, 50), "label");
+        UiFactory.CreateImage("b", _ui.Root, new Vector2(10, 10), new Color(0.2f, 0, 0));
+        var hidden = UiFactory.CreateImage("hidden", _ui.Root, new Vector2(10, 10), new Color(0.5f, 0, 0));
+        hidden.GameObject.SetActive(false);
+        _ui.Host.Step();
+        Assert.Equal(["quad 0.1", "text label", "quad 0.2", "quad 0.9"], _ui.Sink.Calls.Select(Name));
+    }
+
+    [Fact]
+    public void GroupAlphaMultipliesDownTheTree()
+    {
+        var outer = UiFactory.CreateRect("outer", _ui.Root, new Vector2(100, 100));
+        outer.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = UiFactory.CreateRect("inner", outer.GameObject, new Vector2(100, 100));
+        inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        UiFactory.CreateImage("img", inner.GameObject, new Vector2(10, 10), new Color(1, 1, 1, 0.8f));
+        var text = UiFactory.CreateText("t", inner.GameObject, new Vector2(300, 50), "<color=#FF000080>x</color>y");
+        _ui.Host.Step();
+        Assert.Equal(0.2f, _ui.Sink.Quads[0].Color.A, 4);
+        var drawn = _ui.Sink.Texts[0];
+        var glyphs = drawn.Draw.Layout.Glyphs;
+        Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f * 0.25f), drawn.Draw.GlyphColor(glyphs[0]));
+        Assert.Equal(0.25f, drawn.Draw.GlyphColor(glyphs[1]).A, 4);
+        Assert.Equal("xy", text.PlainText);
+    }
+
+    [Fact]
+    public void MasksClipTheirChildrenAndNest()
+    {
+        var outer = UiFactory.CreateRect("outer", _ui.Root, new Vector2(400, 400));
+        _ui.At(outer, 500, 500);
+        outer.GameObject.AddComponent<RectMask>();
+        var inner = UiFactory.CreateRect("inner", outer.GameObject, new Vector2(400, 100));
+        inner.AnchoredPosition = new Vector2(200, 0);
+        inner.GameObject.AddComponent<RectMask>();
+        UiFactory.CreateImage("img", inner.GameObject, new Vector2(10, 10), Color.White);
+        UiFactory.CreateImage("after", _ui.Root, new Vector2(10, 10), Color.White);
+        _ui.Host.Step();
+        Assert.Equal(new Rect(500, 450, 200, 100), _ui.Sink.Quads[0].Clip);
+        Assert.Null(_ui.Sink.Quads[1].Clip);
+    }
+
+    [Fact]
+    public void APolylineIsDrawnThroughItsPointsInScreenSpace()
+    {
+        var rect = UiFactory.CreateRect("map", _ui.Root, new Vector2(100, 100));
+        _ui.At(rect, 200, 300);
+        var line = rect.GameObject.AddComponent<Polyline>();
+        line.Width = 6;
+        line.SetPoints([new Vector2(0, 0), new Vector2(50, 10), new Vector2(100, -20)]);
+        _ui.Host.Engine.ScreenSize = new Vector2(960, 540);
+        _ui.Host.Step();
+        var drawn = Assert.Single(_ui.Sink.Polylines);
+        Assert.Equal([new Vector2(100, 150), new Vector2(125, 155), new Vector2(150, 140)], drawn.Points);
+        Assert.Equal(3f, drawn.Width, 4);
+    }
+
+    [Fact]
+    public void PreserveAspectFitsTheSpriteInsideTheRectangle()
+    {
+        var fitted = Image.FitAspect(new Rect(0, 0, 400, 100), 2f, new Vector2(0.5f, 0.5f));
+        Assert.Equal(new Rect(100, 0, 200, 100), fitted);
+        Assert.Equal(new Rect(0, 0, 100, 50), Image.FitAspect(new Rect(0, 0, 100, 400), 2f, Vector2.Zero));
+    }
+}
