@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Chordline.Platform.Json;
 
 namespace Global.Data;
@@ -14,10 +15,14 @@ public static class ChartReader
         }
         catch (ContentFormatException e)
         {
-            throw new ChartRejectedException("Chart rejected: the text is not a chart. " + e.Message, e);
+            throw new ChartRejectedException("Chart rejected: the text is not a chart. " + e.Message + Where(e), e);
         }
 
         ChartValidator.Validate(chart);
         return chart;
     }
+
+    // The record reader keeps only the first sentence of the parser's message; the field at fault is in its path.
+    private static string Where(ContentFormatException e) =>
+        e.InnerException is JsonException { Path: { Length: > 0 } path } ? " At " + path + "." : "";
 }

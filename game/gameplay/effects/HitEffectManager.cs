@@ -1,0 +1,71 @@
+using System.Collections.Generic;
+using System.Numerics;
+using Chordline.Platform.Core;
+using Gameplay.Mono;
+using Utils;
+
+namespace Gameplay.Managers;
+
+/// <summary>
+/// Shows a pooled effect where a note was judged. Each effect ends after its model's time, or earlier once
+/// more than <see cref="MaxEffectCount"/> newer ones have started, so bursts do not pile up.
+/// </summary>
+public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
+{
+    public const int MaxEffectCount = 10;
+
+    private const int PoolCapacity = 10;
+
+    private static int _effectCount;
+
+    /// <summary>Effect templates indexed by <see cref="Accurate"/>.</summary>
+    public Template[] hitEffectSkins = [];
+
+    private readonly List<RunningEffect> _running = new(4 * MaxEffectCount);
+    private ObjectPool<HitEffectMono>[] _pools = [];
+
+    /// <summary>Effects started in this play.</summary>
+    public static int EffectCount => _effectCount;
+
+    /// <summary>Shows the effect for <paramref name="acc"/> at track position <paramref name="position"/>; it ends by itself.</summary>
+    public static void PlayHitEffect(Accurate acc, float position) => Instance.Play(acc, position);
+
+    protected override void OnAwake()
+    {
+        _effectCount = 0;
+        _pools = new ObjectPool<HitEffectMono>[hitEffectSkins.Length];
+        for (var i = 0; i < hitEffectSkins.Length; i++) _pools[i] = new ObjectPool<HitEffectMono>(hitEffectSkins[i], PoolCapacity, null);
+    }
+
+    // After Update, where judgements start effects: an effect started this frame is only cut short from the next.
+    protected override void LateUpdate()
+    {
+        var clock = GameObject.Engine.Time;
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var effect = _running[i];
+            var timeUp = clock.Time - effect.StartTime >= effect.Model.time;
+            var crowdedOut = clock.FrameCount > effect.StartFrame && effect.Sequence + MaxEffectCount < _effectCount;
+            if (timeUp || crowdedOut) _pools[(int)effect.Acc].RecycleObject(effect.Model);
+            else _running[kept++] = effect;
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void Play(Accurate acc, float position)
+    {
+        var model = _pools[(int)acc].GetObject();
+        var transform = model.Transform;
+        transform.SetParent(JudgementManager.JudgementLine);
+        transform.Position = new Vector3(position, 0f, 0f);
+        transform.LocalScale = Vector3.One;
+        transform.LocalRotation = Quaternion.Identity;
+        var clock = GameObject.Engine.Time;
+        _running.Add(new RunningEffect(model, acc, _effectCount, clock.Time, clock.FrameCount));
+        _effectCount += 1;
+    }
+
+    private readonly record struct RunningEffect(HitEffectMono Model, Accurate Acc, int Sequence, float StartTime, int StartFrame);
+}

@@ -1,0 +1,73 @@
+using Chordline.Platform.Diagnostics;
+using Chordline.Platform.Text;
+using Raylib_cs;
+
+namespace Chordline.Platform.Raylib.Drawing;
+
+/// <summary>
+/// The glyphs of one face that texts have used so far, rasterised large (64 pixels per em) with mipmaps so
+/// they stay crisp when drawn smaller. raylib cannot add glyphs to a loaded font, so new characters are
+/// collected and the atlas is rebuilt from the face's bytes once per frame with the merged set.
+/// </summary>
+internal sealed class GlyphAtlas : IDisposable
+{
+    private const float PixelsPerEm = 64f;
+
+    private readonly FontFace _face;
+    private readonly HashSet<int> _codePoints = new();
+    private readonly HashSet<int> _pending = new();
+    private Font _font;
+    private bool _loaded;
+
+    public GlyphAtlas(FontFace face) => _face = face;
+
+    public Font Font => _font;
+
+    public bool HasPending => _pending.Count > 0;
+
+    /// <summary>True when the glyph can be drawn now; otherwise it is queued for the next rebuild.</summary>
+    public bool Ensure(int codePoint)
+    {
+        if (_loaded && _codePoints.Contains(codePoint)) return true;
+        if (!_codePoints.Contains(codePoint)) _pending.Add(codePoint);
+        return false;
+    }
+
+    public void Rebuild()
+    {
+        if (_pending.Count == 0) return;
+        _codePoints.UnionWith(_pending);
+        _pending.Clear();
+        Unload();
+        var codePoints = _codePoints.ToArray();
+        var size = (int)MathF.Round(PixelsPerEm * _face.RasterHeight);
+        _font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _face.Data, size, codePoints, codePoints.Length);
+        if (_font.Texture.Id == 0 || _font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id || _font.GlyphCount == 0)
+        {
+            Log.Error($"Could not rasterise the font \"{_face.Name}\"; its characters will not show.");
+            return;
+        }
+
+        var texture = _font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _font.Texture = texture;
+        _loaded = true;
+    }
+
+    /// <summary>The size to pass to raylib so that one em comes out <paramref name="emSize"/> pixels tall.</summary>
+    public float DrawSize(float emSize) => emSize * _face.RasterHeight;
+
+    public void Dispose()
+    {
+        Unload();
+        _codePoints.Clear();
+    }
+
+    private void Unload()
+    {
+        if (!_loaded) return;
+        Raylib_cs.Raylib.UnloadFont(_font);
+        _loaded = false;
+    }
+}
