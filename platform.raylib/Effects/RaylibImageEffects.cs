@@ -24,6 +24,8 @@ public sealed class RaylibImageEffects : IImageEffects, IDisposable
         var passes = Passes();
         if (passes is null) return Task.FromResult(source);
         var input = TextureCache.Get(source);
+        // Taps past an edge must read the edge, not wrap round to the far side.
+        SetTextureWrap(input, TextureWrap.Clamp);
         var width = settings.ScaledSize(input.Width);
         var height = settings.ScaledSize(input.Height);
 
@@ -66,6 +68,7 @@ public sealed class RaylibImageEffects : IImageEffects, IDisposable
     {
         var target = LoadRenderTexture(width, height);
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(target.Texture, TextureWrap.Clamp);
         SetShaderValue(pass, GetShaderLocation(pass, "texelSize"), new Vector2(1f / from.Width, 1f / from.Height), ShaderUniformDataType.Vec2);
         SetShaderValue(pass, GetShaderLocation(pass, "spread"), spread, ShaderUniformDataType.Float);
         BeginTextureMode(target);
