@@ -1,10 +1,98 @@
+using Chordline.App.Scenes;
+using Chordline.Platform.Core;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Raylib.Window;
+
 namespace Chordline.App;
 
 public static class Program
 {
+    private const int HeadlessDefaultFrames = 600;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Chordline");
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Chordline: {e.Message}");
+            Console.Error.WriteLine("Run with --help for the options.");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        if (options.Gallery)
+        {
+            Console.Error.WriteLine("Chordline: the widget gallery is not built yet.");
+            return 1;
+        }
+
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static void LoadFirstScene(Engine engine)
+    {
+        engine.Scenes.Register(FirstScene.Name, FirstScene.Build);
+        engine.Scenes.LoadAsync(FirstScene.Name);
+    }
+
+    private static int RunHeadless(CommandLine options)
+    {
+        using var host = new HeadlessHost(1280, 720);
+        if (options.FrameRate is > 0 and var fps) host.FramesPerSecond = fps;
+        LoadFirstScene(host.Engine);
+        var frames = options.FrameLimit ?? HeadlessDefaultFrames;
+        var ran = 0;
+        while (ran < frames && !host.Engine.QuitRequested)
+        {
+            host.Step();
+            ran++;
+        }
+
+        Console.WriteLine($"Chordline: ran {ran} frames headless ({host.Engine.Time.Time:0.00} s of game time).");
         return 0;
+    }
+
+    private static int RunWindow(CommandLine options)
+    {
+        var engine = new Engine();
+        Engine.Current = engine;
+        if (options.FrameRate is { } fps) engine.TargetFrameRate = fps;
+        using var host = new RaylibHost(engine);
+        if (!host.Open())
+        {
+            Console.Error.WriteLine($"Chordline: cannot open a window ({host.OpenFailure}). Try --headless.");
+            return 1;
+        }
+
+        // 2D passes (the UI canvases) are added with host.AddPass and draw over the 3D world.
+        LoadFirstScene(engine);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
+        while (true)
+        {
+            if (host.FrameCount + 1 == options.ScreenshotFrame) host.TakeScreenshot(options.ScreenshotPath!);
+            if (!host.RunFrame() || host.FrameCount >= lastFrame) break;
+        }
+
+        var seconds = started.Elapsed.TotalSeconds;
+        Console.WriteLine($"Chordline: {host.FrameCount} frames in {seconds:0.00} s ({host.FrameCount / seconds:0.0} FPS).");
+        if (options.ScreenshotPath is not { } path) return 0;
+        if (File.Exists(path))
+        {
+            Console.WriteLine($"Chordline: saved frame {options.ScreenshotFrame} to {path}.");
+            return 0;
+        }
+
+        Console.Error.WriteLine($"Chordline: no screenshot was saved to {path}.");
+        return 1;
     }
 }

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Chordline.App;
+
+/// <summary>The program's options, read from its arguments.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Chordline [options]
+          --data-dir DIR              keep player data and logs in DIR
+          --gallery                   show the widget gallery instead of the game
+          --headless                  run without a window, on virtual time
+          --fps N                     target frame rate (0 = as fast as possible; default 60)
+          --frames N                  stop after N frames
+          --screenshot-after N PATH   save frame N as a PNG at PATH, then stop
+          --help                      print this text
+        """;
+
+    public string? DataDirectory { get; init; }
+
+    public bool Gallery { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Help { get; init; }
+
+    public int? FrameRate { get; init; }
+
+    public int? FrameLimit { get; init; }
+
+    public int? ScreenshotFrame { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <exception cref="CommandLineException">an unknown option, a missing value or a bad number.</exception>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            result = option switch
+            {
+                "--data-dir" => result with { DataDirectory = Value(args, ref i) },
+                "--gallery" => result with { Gallery = true },
+                "--headless" => result with { Headless = true },
+                "--help" or "-h" => result with { Help = true },
+                "--fps" => result with { FrameRate = Number(args, ref i, minimum: 0) },
+                "--frames" => result with { FrameLimit = Number(args, ref i, minimum: 1) },
+                "--screenshot-after" => result with
+                {
+                    ScreenshotFrame = Number(args, ref i, minimum: 1),
+                    ScreenshotPath = Value(args, ref i, "--screenshot-after N"),
+                },
+                _ => throw new CommandLineException($"unknown option \"{option}\""),
+            };
+        }
+
+        return result;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string? option = null)
+    {
+        option ??= args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"{option} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
+    {
+        var option = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        {
+            throw new CommandLineException($"{option} needs a whole number of at least {minimum}, not \"{text}\"");
+        }
+
+        return value;
+    }
+}
+
+/// <summary>Arguments that cannot be understood; the message says which and why.</summary>
+public sealed class CommandLineException(string message) : Exception(message);

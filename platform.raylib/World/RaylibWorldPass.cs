@@ -1,0 +1,78 @@
+using Chordline.Platform.Core;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Chordline.Platform.Raylib.World;
+
+/// <summary>
+/// Draws the 3D objects for every enabled camera, in depth order: opaque queues writing depth, then the
+/// transparent ones far to near, testing depth without writing it so coplanar quads (notes on the track)
+/// layer by their order instead of fighting. Quads are two-sided.
+/// </summary>
+public sealed class RaylibWorldPass : IFrameRenderer
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer3D> _drawList = new();
+    private readonly RlglQuadSink _sink = new();
+
+    public void Render(Engine engine)
+    {
+        var world = RenderWorld.Of(engine);
+        world.GetCamerasInDrawOrder(_cameras);
+        var near = Rlgl.GetCullDistanceNear();
+        var far = Rlgl.GetCullDistanceFar();
+        foreach (var camera in _cameras)
+        {
+            world.GetDrawOrder(camera, _drawList);
+            Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+            BeginMode3D(ToRaylib(camera));
+            Rlgl.DisableBackfaceCulling();
+            DrawList(camera);
+            Rlgl.EnableBackfaceCulling();
+            EndMode3D();
+        }
+
+        Rlgl.SetClipPlanes(near, far);
+        _drawList.Clear();
+    }
+
+    private void DrawList(Camera camera)
+    {
+        var eye = camera.Transform.Position;
+        var depthWrite = true;
+        foreach (var renderer in _drawList)
+        {
+            var transparent = RenderQueue.IsTransparent(renderer.RenderQueue);
+            if (transparent == depthWrite)
+            {
+                // The depth mask is global state: what is batched so far must be drawn under the old one.
+                Rlgl.DrawRenderBatchActive();
+                if (transparent) Rlgl.DisableDepthMask();
+                else Rlgl.EnableDepthMask();
+                depthWrite = !transparent;
+            }
+
+            renderer.EmitQuads(_sink, eye);
+        }
+
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        var position = RlglQuadSink.ToRaylib(t.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + RlglQuadSink.ToRaylib(t.Forward),
+            Up = RlglQuadSink.ToRaylib(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Chordline.Platform.Assets;
+using Chordline.Platform.Raylib.Textures;
+using Chordline.Platform.Rendering;
+using Raylib_cs;
+
+namespace Chordline.Platform.Raylib.World;
+
+/// <summary>
+/// Feeds quads straight into rlgl's vertex batch: consecutive quads with the same texture share one
+/// draw call. Engine coordinates are left-handed, raylib's right-handed: z is mirrored on the way.
+/// </summary>
+internal sealed class RlglQuadSink : IQuadSink
+{
+    public void AddQuad(TextureAsset? texture, in Quad3D quad)
+    {
+        var textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureCache.Get(texture).Id;
+        var c = ColorBytes.ToRaylib(quad.Color);
+        var uv = quad.Uv;
+        // Raylib's texture rows start at the top of the picture; UV rectangles at the bottom.
+        var top = 1f - uv.YMax;
+        var bottom = 1f - uv.YMin;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(quad.BottomLeft, uv.XMin, bottom);
+        Vertex(quad.BottomRight, uv.XMax, bottom);
+        Vertex(quad.TopRight, uv.XMax, top);
+        Vertex(quad.TopLeft, uv.XMin, top);
+        Rlgl.End();
+    }
+
+    public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = ToRaylib(position);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,42 @@
+using Chordline.App;
+
+namespace Chordline.Window.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLine.Parse(
+            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png"]);
+
+        Assert.Equal(new CommandLine
+        {
+            DataDirectory = "/tmp/d",
+            Gallery = true,
+            Headless = true,
+            FrameRate = 0,
+            FrameLimit = 90,
+            ScreenshotFrame = 30,
+            ScreenshotPath = "out/a.png",
+        }, options);
+        Assert.Equal(new CommandLine(), CommandLine.Parse([]));
+        Assert.True(CommandLine.Parse(["--help"]).Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--bogus\"", "--bogus")]
+    [InlineData("unknown option \"game\"", "game")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--fps needs a whole number of at least 0, not \"fast\"", "--fps", "fast")]
+    [InlineData("--fps needs a whole number of at least 0, not \"-5\"", "--fps", "-5")]
+    [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--screenshot-after N needs a value", "--screenshot-after", "10")]
+    [InlineData("--screenshot-after needs a whole number of at least 1, not \"shot.png\"", "--screenshot-after", "shot.png")]
+    public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, error.Message);
+    }
+}
