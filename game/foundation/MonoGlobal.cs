@@ -7,16 +7,17 @@ namespace Utils
     {
         private static T? _instance;
 
-        public static T Instance => _instance ?? Create();
+        // An instance left by an engine that is gone (a finished test, a restarted host) does not count.
+        public static T Instance => HasInstance ? _instance! : Create();
 
-        public static bool HasInstance => _instance is not null;
+        public static bool HasInstance => _instance is { IsDestroyed: false } && Engine.HasCurrent && _instance.GameObject.Engine == Engine.Current;
 
         public static T Create()
         {
             var created = new GameObject(typeof(T).FullName ?? typeof(T).Name).AddComponent<T>();
             // Services must work the moment they exist, even when first touched while a scene is being built.
             Engine.Current.EnsureAwake(created);
-            return _instance ?? created;
+            return HasInstance ? _instance! : created;
         }
 
         protected sealed override void Awake()

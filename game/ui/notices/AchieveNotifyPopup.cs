@@ -1,0 +1,42 @@
+using Chordline.Platform.Assets;
+using Chordline.Platform.UI;
+
+namespace UISystem.Manager
+{
+    /// <summary>An achievement notice: title, name, icon and progress; a tap opens the achievement list.</summary>
+    public sealed class AchieveNotifyPopup : SlidingNotice
+    {
+        public const string AchievePopupName = "AchievePopup";
+
+        public Text title = null!;
+        public Text achieveName = null!;
+        public Text progress = null!;
+        public Image icon = null!;
+        public Button button = null!;
+
+        protected override float HiddenX => 510f;
+
+        protected override float ShownX => 10f;
+
+        public static string FormatProgress(int now, int max) => $"<color=#E89200>{now}</color>/{max}";
+
+        public void ShowPopup(string titleText, string nameText, Sprite? iconSprite, int now, int max, float time)
+        {
+            title.Content = titleText;
+            achieveName.Content = nameText;
+            progress.Content = FormatProgress(now, max);
+            icon.Sprite = iconSprite;
+            icon.SetNativeSize();
+            Run(time);
+        }
+
+        protected override void Awake() => button.OnClick.AddListener(OpenAchievements);
+
+        protected override void ReturnToPool() => PopupManager.RecycleAchieve(this);
+
+        private static void OpenAchievements()
+        {
+            if (!UISystemManager.GetPopupActive(AchievePopupName)) UISystemManager.OpenPopup(AchievePopupName);
+        }
+    }
+}

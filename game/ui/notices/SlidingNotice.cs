@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Threading.Tasks;
+using Chordline.Platform.Core;
+using Chordline.Platform.Routines;
+using Chordline.Platform.Tweening;
+using Chordline.Platform.UI;
+
+namespace UISystem.Manager
+{
+    /// <summary>
+    /// One row of the notice list: its panel slides in from the right, stays, then slides out while the row
+    /// collapses so the rows below move up. The row's own size is its slot in the list.
+    /// </summary>
+    public abstract class SlidingNotice : Component
+    {
+        public const float SlotHeight = 200f;
+        public const float SlideInSeconds = 0.5f;
+        public const float SlideOutSeconds = 1.5f;
+
+        /// <summary>The sliding panel inside the row.</summary>
+        public RectTransform baseTransform = null!;
+
+        /// <summary>Panel position outside the screen on the right.</summary>
+        protected abstract float HiddenX { get; }
+
+        /// <summary>Panel position while visible.</summary>
+        protected abstract float ShownX { get; }
+
+        protected RectTransform Row => GameObject.RectTransform!;
+
+        protected abstract void ReturnToPool();
+
+        /// <summary>Runs the notice's life; nobody waits for it.</summary>
+        protected void Run(float seconds) => StartRoutine(() => Life(seconds));
+
+        private async Task Life(float seconds)
+        {
+            var row = Row;
+            row.SizeDelta = new Vector2(0f, SlotHeight);
+            row.SetAsLastSibling();
+            if (row.ParentRectTransform is { } list) LayoutRebuilder.ForceRebuildLayoutImmediate(list);
+            SetPanelX(HiddenX);
+            SlidePanel(ShownX, SlideInSeconds, Ease.OutCubic);
+            await Routine.Delay((int)(seconds * 1000f));
+            SlidePanel(HiddenX, SlideOutSeconds, Ease.InOutExpo);
+            Tweens.To(() => row.SizeDelta, size => row.SizeDelta = size, Vector2.Zero, SlideOutSeconds).SetEase(Ease.InOutExpo).SetTarget(row);
+            // The list's canvas lays itself out every frame, so the rows below follow the shrinking slot.
+            await Routine.WaitSeconds(SlideOutSeconds);
+            ReturnToPool();
+        }
+
+        private void SlidePanel(float x, float seconds, Ease ease) =>
+            Tweens.To(() => baseTransform.AnchoredPosition.X, SetPanelX, x, seconds).SetEase(ease).SetTarget(baseTransform);
+
+        private void SetPanelX(float x) => baseTransform.AnchoredPosition = baseTransform.AnchoredPosition with { X = x };
+    }
+}
