@@ -46,18 +46,18 @@ public sealed class CpuBlurTests
     [InlineData(1, 32)]
     [InlineData(3, 8)]
     [InlineData(8, 1)] // never below one texel
-    public void DownSamplingFollowsThePowerOfTwo(int downSample, int expected)
+    public async Task DownSamplingFollowsThePowerOfTwo(int downSample, int expected)
     {
-        var blurred = new CpuImageEffects().BlurAsync(Dot(64, 0, 0), new BlurSettings(downSample, 3f, 1)).Result;
+        var blurred = await new CpuImageEffects().BlurAsync(Dot(64, 0, 0), new BlurSettings(downSample, 3f, 1));
         Assert.Equal(expected, blurred.Width);
     }
 
     [Fact]
-    public void APictureWithoutPixelsComesBackUnblurred()
+    public async Task APictureWithoutPixelsComesBackUnblurred()
     {
         var onDisk = new TextureAsset("cover", "/content/Charts/x/Cover.png", 512, 512);
         var task = new CpuImageEffects().BlurAsync(onDisk, new BlurSettings());
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Same(onDisk, task.Result);
+        Assert.Same(onDisk, await task);
     }
 }
