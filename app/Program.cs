@@ -1,6 +1,8 @@
+using Chordline.App.Gallery;
 using Chordline.App.Scenes;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
+using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Raylib.Window;
 
 namespace Chordline.App;
@@ -8,6 +10,7 @@ namespace Chordline.App;
 public static class Program
 {
     private const int HeadlessDefaultFrames = 600;
+    private const string GallerySceneName = "Gallery";
 
     public static int Main(string[] args)
     {
@@ -29,26 +32,21 @@ public static class Program
             return 0;
         }
 
-        if (options.Gallery)
-        {
-            Console.Error.WriteLine("Chordline: the widget gallery is not built yet.");
-            return 1;
-        }
-
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 
-    private static void LoadFirstScene(Engine engine)
+    private static void LoadStartScene(Engine engine, CommandLine options)
     {
-        engine.Scenes.Register(FirstScene.Name, FirstScene.Build);
-        engine.Scenes.LoadAsync(FirstScene.Name);
+        var (name, build) = options.Gallery ? (GallerySceneName, (Action)WidgetGallery.Build) : (FirstScene.Name, FirstScene.Build);
+        engine.Scenes.Register(name, build);
+        engine.Scenes.LoadAsync(name);
     }
 
     private static int RunHeadless(CommandLine options)
     {
         using var host = new HeadlessHost(1280, 720);
         if (options.FrameRate is > 0 and var fps) host.FramesPerSecond = fps;
-        LoadFirstScene(host.Engine);
+        LoadStartScene(host.Engine, options);
         var frames = options.FrameLimit ?? HeadlessDefaultFrames;
         var ran = 0;
         while (ran < frames && !host.Engine.QuitRequested)
@@ -73,8 +71,9 @@ public static class Program
             return 1;
         }
 
-        // 2D passes (the UI canvases) are added with host.AddPass and draw over the 3D world.
-        LoadFirstScene(engine);
+        using var canvases = new RaylibCanvasPass();
+        host.AddPass(canvases.Draw);
+        LoadStartScene(engine, options);
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)

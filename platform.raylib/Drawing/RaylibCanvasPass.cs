@@ -5,7 +5,8 @@ namespace Chordline.Platform.Raylib.Drawing;
 
 /// <summary>
 /// Draws every canvas of the engine over the frame. Call <see cref="Draw"/> between BeginDrawing and
-/// EndDrawing, after the 3D pass; dispose it before the window closes to free textures and glyph atlases.
+/// EndDrawing, after the 3D pass; dispose it before the window closes to free its glyph atlases (pictures are
+/// freed with <see cref="Textures.TextureCache.UnloadAll"/>).
 /// </summary>
 public sealed class RaylibCanvasPass : IDisposable
 {

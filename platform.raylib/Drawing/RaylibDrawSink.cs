@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chordline.Platform.Core;
+using Chordline.Platform.Raylib.Textures;
 using Chordline.Platform.Rendering;
 using Chordline.Platform.Text;
 using Raylib_cs;
@@ -15,7 +16,6 @@ namespace Chordline.Platform.Raylib.Drawing;
 /// </summary>
 internal sealed class RaylibDrawSink : IDrawSink, IDisposable
 {
-    private readonly RaylibTextures _textures = new();
     private readonly Dictionary<FontFace, GlyphAtlas> _atlases = new();
     private readonly Stack<Rect> _clips = new();
     private Vector2[] _points = new Vector2[16];
@@ -29,7 +29,7 @@ internal sealed class RaylibDrawSink : IDrawSink, IDisposable
 
     public void DrawQuad(in QuadDraw quad)
     {
-        var texture = quad.Texture is null ? null : _textures.Get(quad.Texture);
+        var texture = quad.Texture is null ? null : TextureCache.Get(quad.Texture);
         if (quad.Texture is not null && texture is null) return;
         uint id;
         Vector2 uvMin, uvMax;
@@ -124,7 +124,6 @@ internal sealed class RaylibDrawSink : IDrawSink, IDisposable
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
-        _textures.Dispose();
     }
 
     private GlyphAtlas Atlas(FontFace face)

@@ -22,8 +22,7 @@ public sealed class RaylibImageEffects : IImageEffects, IDisposable
     public Task<TextureAsset> BlurAsync(TextureAsset source, BlurSettings settings)
     {
         var passes = Passes();
-        if (passes is null) return Task.FromResult(source);
-        var input = TextureCache.Get(source);
+        if (passes is null || TextureCache.Get(source) is not { } input) return Task.FromResult(source);
         // Taps past an edge must read the edge, not wrap round to the far side.
         SetTextureWrap(input, TextureWrap.Clamp);
         var width = settings.ScaledSize(input.Width);

@@ -6,39 +6,32 @@ using static Raylib_cs.Raylib;
 namespace Chordline.Platform.Raylib.Textures;
 
 /// <summary>
-/// Uploads a <see cref="TextureAsset"/> the first time it is drawn and keeps the GPU texture in its
-/// <see cref="TextureAsset.NativeHandle"/>. Needs the window's GL context: never call it headless.
+/// Uploads a <see cref="TextureAsset"/> the first time anything draws it (the 3D world or the UI) and keeps
+/// the GPU texture in its <see cref="TextureAsset.NativeHandle"/>. Needs the window's GL context: never
+/// call it headless, and <see cref="UnloadAll"/> before the window closes.
 /// </summary>
 public static class TextureCache
 {
     private static readonly List<TextureAsset> _uploaded = new();
 
-    /// <summary>The asset's texture; a picture that cannot be loaded is logged once and drawn plain white.</summary>
-    public static Texture2D Get(TextureAsset asset)
+    /// <summary>The asset's texture, or null when it cannot be loaded (logged the first time).</summary>
+    public static Texture2D? Get(TextureAsset asset)
     {
-        if (asset.NativeHandle is Texture2D cached) return cached;
+        if (asset.NativeHandle is Texture2D known) return known.Id == 0 ? null : known;
         var texture = Upload(asset);
-        if (texture.Id == 0)
-        {
-            Log.Error($"Texture \"{asset.Name}\" could not be loaded ({asset.FilePath ?? "pixels in memory"})");
-            texture = WhiteTexture();
-        }
-        else
-        {
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-
+        if (texture.Id == 0) Log.Error($"Could not load the picture \"{asset.Name}\" ({asset.FilePath ?? "in memory"}).");
+        else SetTextureFilter(texture, TextureFilter.Bilinear);
+        // A failed load is remembered too, so it is reported once rather than every frame.
         asset.NativeHandle = texture;
         _uploaded.Add(asset);
-        return texture;
+        return texture.Id == 0 ? null : texture;
     }
 
     public static void UnloadAll()
     {
-        var white = Rlgl.GetTextureIdDefault();
         foreach (var asset in _uploaded)
         {
-            if (asset.NativeHandle is Texture2D texture && texture.Id != white) UnloadTexture(texture);
+            if (asset.NativeHandle is Texture2D { Id: not 0 } texture) UnloadTexture(texture);
             asset.NativeHandle = null;
         }
 
@@ -47,9 +40,9 @@ public static class TextureCache
 
     private static unsafe Texture2D Upload(TextureAsset asset)
     {
+        if (asset.FilePath is { } path) return LoadTexture(path);
         var pixels = asset.RgbaPixels;
-        if (pixels is null) return asset.FilePath is null ? default : LoadTexture(asset.FilePath);
-        if (asset.Width <= 0 || asset.Height <= 0 || pixels.Length < asset.Width * asset.Height * 4) return default;
+        if (pixels is null || asset.Width <= 0 || asset.Height <= 0 || pixels.Length < asset.Width * asset.Height * 4) return default;
         fixed (byte* data = pixels)
         {
             var image = new Image
@@ -63,13 +56,4 @@ public static class TextureCache
             return LoadTextureFromImage(image);
         }
     }
-
-    private static Texture2D WhiteTexture() => new()
-    {
-        Id = Rlgl.GetTextureIdDefault(),
-        Width = 1,
-        Height = 1,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
 }

@@ -14,7 +14,8 @@ internal sealed class RlglQuadSink : IQuadSink
 {
     public void AddQuad(TextureAsset? texture, in Quad3D quad)
     {
-        var textureId = texture is null ? Rlgl.GetTextureIdDefault() : TextureCache.Get(texture).Id;
+        // A picture that cannot be loaded shows its tint, as an untextured quad does.
+        var textureId = (texture is null ? null : TextureCache.Get(texture))?.Id ?? Rlgl.GetTextureIdDefault();
         var c = ColorBytes.ToRaylib(quad.Color);
         var uv = quad.Uv;
         // Raylib's texture rows start at the top of the picture; UV rectangles at the bottom.

@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using Chordline.Platform.Core;
+using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Raylib.Window;
 using Chordline.Platform.Timing;
 
 namespace Chordline.Window.Tests;
 
 /// <summary>
-/// The one raylib window of the test run, on a thread of its own (GL calls must come from the thread that
+/// The one raylib window of the test run, drawing the world and the UI canvases, on a thread of its own (GL calls must come from the thread that
 /// made the context). Frames run on virtual time, 1/60 s each, without waiting. Tests in the "Window"
 /// collection load a scene, run frames and take screenshots; without a display every call is a no-op and
 /// <see cref="SkipReason"/> says why.
@@ -23,6 +24,7 @@ public sealed class WindowFixture : IDisposable
     private readonly VirtualClockSource _clock = new();
     private IClockSource? _previousClock;
     private RaylibHost? _host;
+    private RaylibCanvasPass? _canvases;
 
     public WindowFixture()
     {
@@ -49,6 +51,8 @@ public sealed class WindowFixture : IDisposable
     {
         Invoke(() =>
         {
+            // A test may have run a headless engine of its own in between.
+            Engine.Current = Engine;
             Engine.Scenes.Register(TestSceneName, build);
             Engine.Scenes.LoadAsync(TestSceneName);
         });
@@ -109,6 +113,7 @@ public sealed class WindowFixture : IDisposable
     {
         Invoke(() =>
         {
+            _canvases?.Dispose();
             _host?.Dispose();
             if (_previousClock is not null) WallClock.Source = _previousClock;
         });
@@ -123,7 +128,15 @@ public sealed class WindowFixture : IDisposable
         Engine = new Engine { TargetFrameRate = 0 };
         Engine.Current = Engine;
         _host = new RaylibHost(Engine, new RaylibHostOptions { Width = Width, Height = Height, Resizable = false });
-        if (!_host.Open()) SkipReason = $"no window could be opened: {_host.OpenFailure}";
+        if (!_host.Open())
+        {
+            SkipReason = $"no window could be opened: {_host.OpenFailure}";
+            return;
+        }
+
+        // The same passes as the game: the 3D world, then the UI canvases over it.
+        _canvases = new RaylibCanvasPass();
+        _host.AddPass(_canvases.Draw);
     }
 
     private static string FindRepositoryRoot()

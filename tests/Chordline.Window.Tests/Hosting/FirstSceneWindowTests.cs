@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chordline.App.Gallery;
 using Chordline.App.Scenes;
 using Chordline.Platform.Core;
 using Chordline.Platform.Rendering;
@@ -56,6 +57,24 @@ public sealed class FirstSceneWindowTests(WindowFixture window)
         // A few pixels either side of the square's corner: the drawn size matches the projected one too.
         Assert.Equal((255, 0, 0), ToInts(shot.PixelAt(insideCorner)));
         Assert.Equal((0, 0, 0), ToInts(shot.PixelAt(outsideCorner)));
+    }
+
+    [SkippableFact]
+    public void TheHostDrawsTheCanvasesOverTheWorld()
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        window.ShowScene(() =>
+        {
+            FirstScene.Build();
+            WidgetGallery.Build();
+        }, frames: 5);
+        var shot = window.SaveScreenshot("gallery-over-first-scene");
+
+        // The gallery's opaque background covers the whole screen, track included.
+        var line = window.Invoke(() => Camera.Main!.WorldToScreenPoint(Vector3.Zero));
+        var (r, g, b) = shot.PixelAt(line);
+        Assert.False(r > 180 && g > 180 && b > 180, "the judgement line shows through the UI");
+        Assert.True(shot.DistinctColors() >= 40, $"only {shot.DistinctColors()} distinct colours");
     }
 
     // A 0.4-unit square turned like the camera, so it faces it squarely.

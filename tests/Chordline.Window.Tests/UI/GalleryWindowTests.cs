@@ -10,20 +10,20 @@ using static Raylib_cs.Raylib;
 
 namespace Chordline.Window.Tests.UI;
 
-public sealed class GalleryWindowTests
+// Draws into the shared test window (raylib opens one per process) but steps its own headless engine,
+// so that clicks can be injected.
+[Collection("Window")]
+public sealed class GalleryWindowTests(WindowFixture window)
 {
-    private const int Width = 1600;
-    private const int Height = 900;
+    private const int Width = WindowFixture.Width;
+    private const int Height = WindowFixture.Height;
 
     [SkippableFact]
     public void TheGalleryDrawsItsTextsInARealWindow()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: set DISPLAY or run under xvfb-run.");
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(Width, Height, "Chordline gallery test");
-        try
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        window.Invoke(() =>
         {
-            Skip.IfNot((bool)IsWindowReady(), "The window could not be created on this display.");
             using var host = new HeadlessHost(Width, Height);
             WidgetGallery.Build();
             var recorder = new RecordingDrawSink();
@@ -59,11 +59,7 @@ public sealed class GalleryWindowTests
             {
                 UnloadImage(shot);
             }
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        });
     }
 
     private static Vector2 ScreenPointOf(RecordingDrawSink recorder, string text)
