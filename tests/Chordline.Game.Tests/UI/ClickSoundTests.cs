@@ -62,6 +62,9 @@ public sealed class ClickSoundTests : ServiceFixture
     [Fact]
     public void WithoutAClipTheWidgetIsSilent()
     {
+        // Content without the default click: the widget must stay quiet rather than fail.
+        var empty = System.IO.Directory.CreateTempSubdirectory("chordline-noclick").FullName;
+        Chordline.Platform.Assets.Assets.Install(new Chordline.Platform.Assets.AssetCatalogue(empty));
         var button = new GameObject("b", isRect: true).AddComponent<Button>();
         button.GameObject.AddComponent<ButtonSound>();
         button.OnClick.Invoke();

@@ -1,0 +1,179 @@
+using Chordline.Scores.Model;
+using Global.Data;
+
+namespace Chordline.ChartGenerator;
+
+/// <summary>
+/// Turns a song's onsets into one difficulty's notes. Tune notes are tapped, held when they ring long
+/// enough and dragged when they come too fast to tap; harmony and drum hits fill the tune's rests on harder charts; accents
+/// become two-note chords. Two hands always suffice: never more than two notes at once, nothing else
+/// during a hold on the easier charts and only the other hand's notes, well apart, on the harder ones.
+/// </summary>
+public sealed class ChartComposer(Score score, DifficultyProfile profile)
+{
+    /// <summary>Notes at the same moment or beside a hold stay at least this far apart (a note is 0.875 wide).</summary>
+    public const float HandSpacing = 1.2f;
+
+    private const float RetapSeconds = 0.15f;
+
+    private readonly List<NoteData> notes = [];
+    private float lastTime = float.NegativeInfinity;
+    private float lastFreeTime = float.NegativeInfinity;
+    private float lastX;
+    private float lastChordBeat = float.NegativeInfinity;
+    private float holdUntil = float.NegativeInfinity;
+    private float holdX;
+    private bool drumSide;
+
+    public List<NoteData> Compose()
+    {
+        var onsets = Choose(OnsetCollector.Collect(score));
+        var pitchRange = PitchRange(onsets);
+        for (int i = 0; i < onsets.Count; i++)
+        {
+            var o = onsets[i];
+            float next = i + 1 < onsets.Count ? onsets[i + 1].Seconds : float.PositiveInfinity;
+            float x = Target(o, pitchRange);
+            if (o.Seconds < holdUntil)
+            {
+                BesideHold(o, x);
+            }
+            else
+            {
+                Place(o, x, next, isLast: i == onsets.Count - 1);
+            }
+        }
+
+        return notes;
+    }
+
+    // Onsets on the difficulty's beat grid; the tune first, fills only where the tune leaves them room.
+    private List<Onset> Choose(List<Onset> onsets)
+    {
+        var onGrid = onsets.Where(o => o.Beat % profile.Grid == 0).ToList();
+        var tuneBeats = onGrid.Where(o => o.Source == OnsetSource.Tune).Select(o => o.Beat).ToArray();
+        return [.. onGrid.Where(o => o.Source == OnsetSource.Tune
+            || (profile.FillRests && !tuneBeats.Any(b => MathF.Abs(b - o.Beat) < profile.FillRoom)))
+            .DistinctBy(o => o.Beat)];
+    }
+
+    private void Place(Onset o, float x, float nextSeconds, bool isLast)
+    {
+        float gap = o.Seconds - lastTime;
+        bool hold = o.Source == OnsetSource.Tune && o.Length >= profile.HoldMinimum && gap >= profile.TapGap;
+        NoteType type;
+        if (hold)
+        {
+            type = NoteType.Hold;
+        }
+        else if (gap >= profile.TapGap)
+        {
+            type = NoteType.Tap;
+        }
+        else if (gap >= profile.DragGap && o.Source == OnsetSource.Tune)
+        {
+            type = NoteType.Drag;
+            x = lastX + Math.Clamp(x - lastX, -0.5f, 0.5f); // runs glide under one finger
+        }
+        else
+        {
+            return;
+        }
+
+        x = Follow(x, gap);
+        bool room = gap >= profile.TapGap && nextSeconds - o.Seconds >= profile.TapGap;
+        if (type == NoteType.Tap && room && (isLast || (o.Accent && o.Beat - lastChordBeat >= profile.ChordEvery)))
+        {
+            Chord(o.Beat, x);
+            lastTime = o.Seconds;
+            return;
+        }
+
+        // A hold lets go on the quarter-beat before its note ends, leaving a moment before the next note.
+        float release = hold ? MathF.Floor(o.EndBeat * 4) / 4 : o.Beat;
+        Add(type, o.Beat, release, x);
+        lastTime = o.Seconds;
+        if (hold)
+        {
+            holdUntil = score.Song.TempoMap.Seconds(release);
+            holdX = x;
+            // The holding hand may tap again soon after letting go.
+            lastTime = holdUntil - profile.TapGap + RetapSeconds;
+            if (profile.HandsApartDuringHolds && room && o.Accent && o.Beat - lastChordBeat >= profile.ChordEvery)
+            {
+                // The free hand strikes with the hold's head, on the other side.
+                float other = x >= 0 ? x - HandSpacing - 0.2f : x + HandSpacing + 0.2f;
+                notes.Add(new NoteData { type = NoteType.Tap, hitTime = o.Beat, releaseTime = o.Beat, posX = MathF.Round(other, 3) });
+                lastFreeTime = o.Seconds;
+                lastChordBeat = o.Beat;
+            }
+        }
+    }
+
+    // Two taps at once, one per hand, centred as near the tune's position as the track allows.
+    private void Chord(float beat, float x)
+    {
+        float spread = MathF.Max(HandSpacing + 0.2f, profile.Width);
+        float centre = Math.Clamp(x, -profile.Width + (spread / 2), profile.Width - (spread / 2));
+        Add(NoteType.Tap, beat, beat, centre - (spread / 2));
+        Add(NoteType.Tap, beat, beat, centre + (spread / 2));
+        lastX = centre;
+        lastChordBeat = beat;
+    }
+
+    // While one hand holds, the other may take notes on the far side of the hold.
+    private void BesideHold(Onset o, float x)
+    {
+        if (!profile.HandsApartDuringHolds || o.Seconds - lastFreeTime < profile.TapGap * 1.5f)
+        {
+            return;
+        }
+
+        x = holdX >= 0 ? MathF.Min(x, holdX - HandSpacing) : MathF.Max(x, holdX + HandSpacing);
+        if (MathF.Abs(x) > profile.Width || o.Seconds > holdUntil - 0.1f)
+        {
+            return;
+        }
+
+        Add(NoteType.Tap, o.Beat, o.Beat, x);
+        lastFreeTime = o.Seconds;
+    }
+
+    private float Target(Onset o, (float Middle, float Half) range)
+    {
+        if (o.Source is OnsetSource.Kick or OnsetSource.Snare)
+        {
+            // Kicks and snares alternate sides, so a drum fill rocks between the hands.
+            drumSide = !drumSide;
+            return (drumSide ? -1 : 1) * profile.Width * 0.45f;
+        }
+
+        return Math.Clamp((o.Pitch - range.Middle) / range.Half * profile.Width, -profile.Width, profile.Width);
+    }
+
+    // Limits how far the hand travels between notes, so a leap always has time to happen.
+    private float Follow(float x, float gap)
+    {
+        float reach = (profile.LateralSpeed * MathF.Min(gap, 2f)) + 0.2f;
+        return Math.Clamp(lastX + Math.Clamp(x - lastX, -reach, reach), -profile.Width, profile.Width);
+    }
+
+    private void Add(NoteType type, float beat, float release, float x)
+    {
+        notes.Add(new NoteData { type = type, hitTime = beat, releaseTime = release, posX = MathF.Round(x, 3) });
+        lastX = x;
+    }
+
+    private static (float Middle, float Half) PitchRange(List<Onset> onsets)
+    {
+        var pitches = onsets.Where(o => o.Source is OnsetSource.Tune or OnsetSource.Harmony).Select(o => (float)o.Pitch).Order().ToArray();
+        if (pitches.Length == 0)
+        {
+            return (60, 12);
+        }
+
+        float low = pitches[pitches.Length / 10];
+        float high = pitches[pitches.Length * 9 / 10];
+        return ((low + high) / 2, MathF.Max(3, (high - low) / 2));
+    }
+}

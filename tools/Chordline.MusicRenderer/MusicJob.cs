@@ -1,0 +1,72 @@
+using System.Globalization;
+using Chordline.MusicRenderer.Encoding;
+using Chordline.MusicRenderer.Rendering;
+using Chordline.Scores.Model;
+
+namespace Chordline.MusicRenderer;
+
+/// <summary>Renders one song or loop to its OGG file and reports its levels.</summary>
+public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory)
+{
+    private const float Quality = 0.4f;
+    private const double SongTail = 2.5;
+    private const double LoopTail = 4.0;
+    private const float SongLoudness = 0.16f; // about -16 dBFS RMS
+    private const float LoopLoudness = 0.11f; // menus sit quieter than play
+
+    public void RenderSong(Song song)
+    {
+        var score = Score.Write(song);
+        var buffer = renderer.Render(score, SongTail);
+        buffer.FadeOut(AudioBuffer.SampleRate / 2);
+        float reduction = Mastering.Master(buffer, SongLoudness);
+        string folder = Path.Combine(contentDirectory, "Charts", song.Name);
+        Directory.CreateDirectory(folder);
+        OggWriter.Write(buffer, Path.Combine(folder, "Music.ogg"), Quality, song.Seed);
+        File.WriteAllText(Path.Combine(folder, "Preview.json"), PreviewJson(score));
+        Report(song.Name, buffer, reduction);
+        ReportSections(score, buffer);
+    }
+
+    // Section by section loudness shows the song's arc: quiet intros, full choruses.
+    private static void ReportSections(Score score, AudioBuffer buffer)
+    {
+        var tempo = score.Song.TempoMap;
+        var levels = score.Sections.Select(s =>
+        {
+            int from = (int)(tempo.Seconds(s.StartBeat) * AudioBuffer.SampleRate);
+            int to = Math.Min(buffer.Length, (int)(tempo.Seconds(s.StartBeat + (s.Section.Bars * score.Song.BeatsPerBar)) * AudioBuffer.SampleRate));
+            double sum = buffer.Channels.Sum(c => c.AsSpan(from, to - from).ToArray().Sum(x => (double)x * x));
+            float rms = (float)Math.Sqrt(sum / Math.Max(1, (to - from) * buffer.Channels.Length));
+            return $"{s.Section.Name} {20 * Math.Log10(rms):F0}";
+        });
+        Console.WriteLine("    " + string.Join(" | ", levels));
+    }
+
+    public void RenderLoop(Song song)
+    {
+        var score = Score.Write(song);
+        var buffer = renderer.Render(score, LoopTail);
+        buffer.WrapTo((int)Math.Round(song.TempoMap.Seconds(score.LengthBeats) * AudioBuffer.SampleRate));
+        float reduction = Mastering.Master(buffer, LoopLoudness);
+        string folder = Path.Combine(contentDirectory, "Audio");
+        Directory.CreateDirectory(folder);
+        OggWriter.Write(buffer, Path.Combine(folder, song.Name + ".ogg"), Quality, song.Seed);
+        Report(song.Name, buffer, reduction);
+    }
+
+    public static void Report(string name, AudioBuffer buffer, float limiterGain = 1f) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-22} {buffer.Seconds,7:F2} s  peak {AudioBuffer.Decibels(buffer.Peak),9}  rms {AudioBuffer.Decibels(buffer.Rms),9}  limited {AudioBuffer.Decibels(limiterGain),8}  clipped {buffer.CountAbove(1f)}"));
+
+    // The preview loops the first chorus (or the second section), about 15 seconds of it.
+    private static string PreviewJson(Score score)
+    {
+        var tempo = score.Song.TempoMap;
+        int index = Math.Max(0, score.Sections.ToList().FindIndex(s => s.Section.Name.StartsWith("Chorus", StringComparison.Ordinal)));
+        var (section, startBeat) = score.Sections[index == 0 && score.Sections.Count > 1 ? 1 : index];
+        float start = tempo.Seconds(startBeat);
+        float end = Math.Min(tempo.Seconds(startBeat + (section.Bars * score.Song.BeatsPerBar)), start + 15f);
+        return string.Create(CultureInfo.InvariantCulture, $"{{\n  \"start\": {start:0.###},\n  \"end\": {end:0.###}\n}}\n");
+    }
+}
