@@ -99,3 +99,44 @@ public class ChartGeneratorTests
         Assert.Contains(chart.notes.GroupBy(n => n.hitTime), g => g.Count() == 2);
     }
 }
+
+public class GeneratedTableTests
+{
+    [Fact]
+    public void DifficultyConstantsReadBackAsEachChartsLevel()
+    {
+        CharacterList.SerializableDictionaryJsonConverter.Register();
+        var charts = new List<(string, IReadOnlyList<ChartData>)>
+        {
+            ("A", [new ChartData { level = 2 }, new ChartData { level = 6.5f }]),
+            ("B", [new ChartData { level = 11 }]),
+        };
+
+        var read = Chordline.Platform.Json.RecordJson.Read<DifficultyData>(TableWriter.DifficultyData(charts));
+
+        Assert.Equal(["A", "B"], read.difficulties.Keys);
+        Assert.Equal([(Difficulty.Easy, 2f), (Difficulty.Normal, 6.5f)], read.difficulties["A"].Select(p => (p.Key, p.Value)));
+        Assert.Equal(11f, read.difficulties["B"][Difficulty.Easy]);
+    }
+
+    [Fact]
+    public void TutorialTextsReadBackWithTheirTimesPositionsAndEasing()
+    {
+        var written = TutorialLesson.Texts();
+
+        var read = Chordline.Platform.Json.RecordJson.Read<ChartTextData>(TableWriter.ChartText(written));
+
+        Assert.Equal(written.textData.Select(t => (t.startTime, t.endTime, t.fadeTime, t.isBottom, t.text)), read.textData.Select(t => (t.startTime, t.endTime, t.fadeTime, t.isBottom, t.text)));
+        Assert.Equal(written.movementData.Select(m => (m.position, m.startTime, m.duration, m.isBottom, m.ease)), read.movementData.Select(m => (m.position, m.startTime, m.duration, m.isBottom, m.ease)));
+    }
+
+    [Fact]
+    public void TutorialNotesLandOnTheTracksKicks()
+    {
+        var score = Score.Write(SongBook.Tutorial);
+        var kicks = score.Notes.Where(n => n.Track.IsDrums && n.Key == Chordline.Scores.Parts.Drum.Kick).Select(n => n.Beat).ToHashSet();
+
+        // Drag runs glide between the beats; every tap and hold head falls on a kick.
+        Assert.All(TutorialLesson.Chart().notes.Where(n => n.type != NoteType.Drag), n => Assert.Contains(n.hitTime, kicks));
+    }
+}

@@ -17,7 +17,7 @@ bool Wanted(string name, string group) => only.Count == 0 || only.Contains(name)
 
 var renderer = new SoundFontRenderer(soundFont);
 var job = new MusicJob(renderer, content);
-foreach (var song in SongBook.ChartSongs.Where(s => Wanted(s.Name, "music")))
+foreach (var song in SongBook.ChartSongs.Append(SongBook.Tutorial).Where(s => Wanted(s.Name, "music")))
 {
     job.RenderSong(song);
 }
@@ -29,7 +29,7 @@ foreach (var loop in SongBook.MenuLoops.Where(s => Wanted(s.Name, "music")))
 
 if (Wanted("effects", "effects"))
 {
-    SoundEffects.WriteAll(renderer, Path.Combine(content, "Audio"));
+    SoundEffects.WriteAll(renderer, content);
 }
 
 return 0;

@@ -10,6 +10,7 @@ if (args.Length < 1)
 string content = args[0];
 void Save(string relative, Canvas canvas)
 {
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, relative))!);
     PngWriter.Write(canvas, Path.Combine(content, relative + ".png"));
     Console.WriteLine($"{relative}.png ({canvas.Width}x{canvas.Height})");
 }
@@ -30,6 +31,16 @@ foreach (SkinStyle skin in new SkinStyle[] { new LuminousSkin(), new MoneySkin()
     {
         Save(Path.Combine("Skins", skin.Id, name), picture);
     }
+}
+
+foreach (var (name, picture) in AchievementIcons.All())
+{
+    Save(Path.Combine("Achieves", "Icons", name), picture);
+}
+
+foreach (var (name, picture) in CharacterArt.All())
+{
+    Save(Path.Combine("Characters", name), picture);
 }
 
 foreach (var (name, picture) in InterfaceArt.All())

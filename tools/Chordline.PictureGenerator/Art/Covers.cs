@@ -3,7 +3,7 @@ using Chordline.PictureGenerator.Drawing;
 
 namespace Chordline.PictureGenerator.Art;
 
-/// <summary>The six song covers: one night-sky ground, one geometric motif per song.</summary>
+/// <summary>The song covers and the tutorial's: one night-sky ground, one geometric motif per song.</summary>
 public static class Covers
 {
     public const int Size = 512;
@@ -15,7 +15,56 @@ public static class Covers
         yield return ("Neon Current", NeonCurrent());
         yield return ("Clockwork Waltz", ClockworkWaltz());
         yield return ("Pixel Rush", PixelRush());
+        yield return ("Evening Breeze", EveningBreeze());
         yield return ("Starfall", Starfall());
+        yield return ("Tutorial", Tutorial());
+    }
+
+    // Long wind ribbons drifting over a low amber sun at dusk.
+    private static Canvas EveningBreeze()
+    {
+        var (c, _) = Start(107, Palette.Rose, Palette.Amber);
+        var sun = new Vector2(150, 400);
+        c.Draw(new Circle(sun, 14), Palette.Coral.WithAlpha(0.5f), glow: 110, blend: Blend.Add);
+        Backdrop.Glowing(c, new Circle(sun, 62), new Linear(sun - new Vector2(0, 62), sun + new Vector2(0, 62), Palette.Gold, Palette.Coral), Palette.Amber, 26);
+        c.Draw(new RoundedBox(new Vector2(256, 470), new Vector2(520, 120), 0), new Linear(new Vector2(0, 410), new Vector2(0, 512), Palette.Deep.WithAlpha(0.95f), Palette.Night));
+        for (int ribbon = 0; ribbon < 5; ribbon++)
+        {
+            float baseY = 120 + (ribbon * 56);
+            var colour = ribbon == 2 ? Palette.Gold : (ribbon % 2 == 0 ? Palette.Aqua : Palette.Violet);
+            var previous = new Vector2(-10, baseY);
+            for (int step = 1; step <= 48; step++)
+            {
+                float px = -10 + (step * 11.5f);
+                float swell = MathF.Sin(Math.Clamp(px, 0, Size) / Size * MathF.PI);
+                var point = new Vector2(px, baseY - (px * 0.18f) + (22 * swell * MathF.Sin((px / 60f) + ribbon)));
+                Backdrop.Beam(c, previous, point, ribbon == 2 ? 4f : 2f, colour, 0.35f + (0.5f * swell));
+                previous = point;
+            }
+        }
+
+        return c;
+    }
+
+    // A judgement line and the four kinds of note arriving at it: a tap, a run of drags, a hold and a chord.
+    private static Canvas Tutorial()
+    {
+        var (c, _) = Start(108, Palette.Teal, Palette.Sky, stars: 60);
+        Backdrop.Beam(c, new Vector2(40, 420), new Vector2(472, 420), 4, Palette.Aqua);
+        void Bar(Vector2 centre, Rgba colour) =>
+            Backdrop.Glowing(c, new RoundedBox(centre, new Vector2(76, 16), 8), new Linear(centre - new Vector2(0, 8), centre + new Vector2(0, 8), Palette.White, colour), colour, 10);
+        Bar(new Vector2(100, 350), Palette.Teal);
+        for (int i = 0; i < 4; i++)
+        {
+            Bar(new Vector2(190 + (i * 24), 290 - (i * 40)), Palette.Amber);
+        }
+
+        c.Draw(new RoundedBox(new Vector2(370, 270), new Vector2(40, 180), 12), Palette.Ice.WithAlpha(0.3f), glow: 8, blend: Blend.Add);
+        Bar(new Vector2(370, 360), Palette.Sky);
+        Bar(new Vector2(290, 90), Palette.Teal);
+        Bar(new Vector2(420, 90), Palette.Teal);
+        Backdrop.Beam(c, new Vector2(290, 90), new Vector2(420, 90), 2, Palette.Gold, 0.8f);
+        return c;
     }
 
     // A sun rising through thin rings over a calm horizon.

@@ -2,7 +2,7 @@ using Chordline.Scores.Model;
 
 namespace Chordline.Scores.Songs;
 
-/// <summary>Every piece of music the game ships: the chart songs and the menu loops.</summary>
+/// <summary>Every piece of music the game ships: the chart songs, the tutorial track and the menu loops.</summary>
 public static class SongBook
 {
     public static IReadOnlyList<Song> ChartSongs { get; } =
@@ -12,8 +12,12 @@ public static class SongBook
         NeonCurrent.Create(),
         ClockworkWaltz.Create(),
         PixelRush.Create(),
+        EveningBreeze.Create(),
         Starfall.Create(),
     ];
+
+    /// <summary>Played only by the tutorial, whose one chart is scripted rather than derived from the music.</summary>
+    public static Song Tutorial { get; } = TutorialTrack.Create();
 
     public static IReadOnlyList<Song> MenuLoops { get; } =
     [
