@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
 using Chordline.Bench.Play;
+using Chordline.Bench.Report;
+using Chordline.Bench.Window;
 
 namespace Chordline.Bench;
 
@@ -12,6 +14,10 @@ public static class Program
             case "play":
                 HeadlessPlayRun.Run(Console.Out);
                 return 0;
+            case "report":
+                return ReportCommand.Run(Console.Out);
+            case "window":
+                return WindowPlayRun.Run(Console.Out, args.Length > 2 && args[1] == "--screenshot" ? args[2] : null);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -2,7 +2,7 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Chordline.Platform.Text;
 
-namespace Chordline.Bench.Text;
+namespace Chordline.Bench.Typesetting;
 
 /// <summary>
 /// Laying out one long styled line (Latin and Chinese, colour and size tags) wrapped into a dialogue box:
