@@ -41,7 +41,9 @@ public sealed class WindowedChild
         if (_virtual)
         {
             start.FileName = VirtualDisplay;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", program }) start.ArgumentList.Add(a);
+            // Searching from a number of our own keeps clear of other virtual displays started at the same moment.
+            var firstServer = (100 + Environment.ProcessId % 800).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-n", firstServer, "-a", "-s", "-screen 0 1920x1080x24", program }) start.ArgumentList.Add(a);
         }
         else
         {
