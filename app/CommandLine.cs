@@ -13,6 +13,7 @@ public sealed record CommandLine
           --fps N                     target frame rate (0 = as fast as possible; default 60)
           --frames N                  stop after N frames
           --screenshot-after N PATH   save frame N as a PNG at PATH, then stop
+          --print-first-frame         print the milliseconds from process start to the first drawn frame
           --help                      print this text
         """;
 
@@ -32,6 +33,8 @@ public sealed record CommandLine
 
     public string? ScreenshotPath { get; init; }
 
+    public bool PrintFirstFrame { get; init; }
+
     /// <exception cref="CommandLineException">an unknown option, a missing value or a bad number.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -47,6 +50,7 @@ public sealed record CommandLine
                 "--help" or "-h" => result with { Help = true },
                 "--fps" => result with { FrameRate = Number(args, ref i, minimum: 0) },
                 "--frames" => result with { FrameLimit = Number(args, ref i, minimum: 1) },
+                "--print-first-frame" => result with { PrintFirstFrame = true },
                 "--screenshot-after" => result with
                 {
                     ScreenshotFrame = Number(args, ref i, minimum: 1),

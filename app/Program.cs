@@ -59,6 +59,13 @@ public static class Program
         return 0;
     }
 
+    // Process start, not Main, so the runtime's own start-up counts too; the benchmark report reads this line.
+    private static void PrintFirstFrameTime()
+    {
+        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Console.WriteLine(FormattableString.Invariant($"Chordline: first frame drawn {sinceStart.TotalMilliseconds:0.0} ms after process start."));
+    }
+
     private static int RunWindow(CommandLine options)
     {
         var engine = new Engine();
@@ -79,7 +86,9 @@ public static class Program
         while (true)
         {
             if (host.FrameCount + 1 == options.ScreenshotFrame) host.TakeScreenshot(options.ScreenshotPath!);
-            if (!host.RunFrame() || host.FrameCount >= lastFrame) break;
+            var running = host.RunFrame();
+            if (host.FrameCount == 1 && options.PrintFirstFrame) PrintFirstFrameTime();
+            if (!running || host.FrameCount >= lastFrame) break;
         }
 
         var seconds = started.Elapsed.TotalSeconds;

@@ -1,8 +1,26 @@
 using BenchmarkDotNet.Running;
+using Chordline.Bench.Play;
+using Chordline.Bench.Report;
+using Chordline.Bench.Window;
 
 namespace Chordline.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "play":
+                HeadlessPlayRun.Run(Console.Out);
+                return 0;
+            case "report":
+                return ReportCommand.Run(Console.Out);
+            case "window":
+                return WindowPlayRun.Run(Console.Out, args.Length > 2 && args[1] == "--screenshot" ? args[2] : null);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -11,6 +11,7 @@ namespace Chordline.Platform.Rendering;
 public sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<Engine, RenderWorld> _worlds = new();
+    private static readonly Comparison<DrawItem> _drawOrder = CompareDrawOrder;
 
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer3D> _renderers = new();
@@ -60,7 +61,8 @@ public sealed class RenderWorld
             _items[i] = new DrawItem(renderer, Vector3.Dot(renderer.SortPosition - eye, forward));
         }
 
-        Array.Sort(_items, 0, count, DrawItemComparer.Instance);
+        // A comparer object would be wrapped in a new delegate on every sort; a cached delegate is passed as it is.
+        _items.AsSpan(0, count).Sort(_drawOrder);
         for (var i = 0; i < count; i++)
         {
             result.Add(_items[i].Renderer);
@@ -97,25 +99,20 @@ public sealed class RenderWorld
 
     private readonly record struct DrawItem(Renderer3D Renderer, float Distance);
 
-    private sealed class DrawItemComparer : IComparer<DrawItem>
+    private static int CompareDrawOrder(DrawItem x, DrawItem y)
     {
-        public static readonly DrawItemComparer Instance = new();
-
-        public int Compare(DrawItem x, DrawItem y)
+        var a = x.Renderer;
+        var b = y.Renderer;
+        var byQueue = a.RenderQueue.CompareTo(b.RenderQueue);
+        if (byQueue != 0) return byQueue;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0) return byOrder;
+        if (RenderQueue.IsTransparent(a.RenderQueue))
         {
-            var a = x.Renderer;
-            var b = y.Renderer;
-            var byQueue = a.RenderQueue.CompareTo(b.RenderQueue);
-            if (byQueue != 0) return byQueue;
-            var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (byOrder != 0) return byOrder;
-            if (RenderQueue.IsTransparent(a.RenderQueue))
-            {
-                var byDistance = y.Distance.CompareTo(x.Distance);
-                if (byDistance != 0) return byDistance;
-            }
-
-            return a.Sequence.CompareTo(b.Sequence);
+            var byDistance = y.Distance.CompareTo(x.Distance);
+            if (byDistance != 0) return byDistance;
         }
+
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -10,15 +10,18 @@ internal static class ScoreTexts
     private static readonly char[] _score = new char[32];
     private static readonly char[] _combo = new char[32];
 
-    public static ReadOnlySpan<char> Score(int score)
-    {
-        _score.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"[ // {score:0000000} // ]", out var written);
-        return _score.AsSpan(0, written);
-    }
+    public static ReadOnlySpan<char> Score(int score) => Framed(_score, "[ // ", score, "0000000", " // ]");
 
-    public static ReadOnlySpan<char> Combo(int combo)
+    public static ReadOnlySpan<char> Combo(int combo) => Framed(_combo, "<< ", combo, "", " >>");
+
+    // The int formats itself straight into the buffer: an interpolated write boxes it until the JIT has optimised the call.
+    private static ReadOnlySpan<char> Framed(char[] buffer, string before, int value, string format, string after)
     {
-        _combo.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"<< {combo} >>", out var written);
-        return _combo.AsSpan(0, written);
+        var span = buffer.AsSpan();
+        before.CopyTo(span);
+        value.TryFormat(span[before.Length..], out var digits, format, CultureInfo.InvariantCulture);
+        var end = before.Length + digits;
+        after.CopyTo(span[end..]);
+        return span[..(end + after.Length)];
     }
 }

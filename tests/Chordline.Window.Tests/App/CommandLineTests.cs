@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png"]);
+            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png", "--print-first-frame"]);
 
         Assert.Equal(new CommandLine
         {
@@ -19,6 +19,7 @@ public sealed class CommandLineTests
             FrameLimit = 90,
             ScreenshotFrame = 30,
             ScreenshotPath = "out/a.png",
+            PrintFirstFrame = true,
         }, options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--help"]).Help);
