@@ -22,11 +22,11 @@ public static class SkinTemplates
     public const int EffectFrames = 8;
 
     private const float NoteWidth = 1.3f;
-    private const float TapDepth = 0.33f;
-    private const float DragDepth = 0.26f;
+    private const float TapDepth = 0.8f;
+    private const float DragDepth = 0.6f;
     private const float HoldWidth = 0.95f;
     private const float HoldTileLength = 2.5f;
-    private const float TailDepth = 0.17f;
+    private const float TailDepth = 0.4f;
     private const float LineWidth = 0.07f;
     private const float EffectSize = 2.1f;
 

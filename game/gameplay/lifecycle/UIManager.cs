@@ -20,7 +20,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     /// <summary>Half of the width across the track that must be in view at the line, in track units (the notes
     /// reach ±3.84, their edges 0.7 further, and a margin for the rails).</summary>
-    public const float VisibleHalfWidth = 4.75f;
+    public const float VisibleHalfWidth = 5.05f;
 
     // The grid's spacing divides this, so wrapping the scroll is invisible.
     private const float GridPeriod = 10f;
