@@ -29,7 +29,10 @@ public static class HandOverScreen
         progress.topMask = Band(root, "TopMask", new Vector2(0.5f, 1f));
         progress.bottomMask = Band(root, "BottomMask", new Vector2(0.5f, 0f));
 
-        var mask = UiFactory.CreateRect("ChapterIconMask", root, new Vector2(0f, 400f));
+        // Positions of the card and the title are taken from the screen's centre.
+        var stage = UiFactory.CreateRect("Stage", root, Vector2.Zero);
+        UiFactory.Stretch(stage);
+        var mask = UiFactory.CreateRect("ChapterIconMask", stage.GameObject, new Vector2(0f, 400f));
         mask.GameObject.AddComponent<RectMask>();
         var frame = UiFactory.CreateImage("Frame", mask.GameObject, Vector2.Zero, Theme.Accent);
         frame.RectTransform.StretchToParent();
@@ -38,7 +41,7 @@ public static class HandOverScreen
         progress.chapterIconMask = mask;
         progress.chapterCover = cover;
 
-        var title = UiFactory.CreateRect("Title", root, new Vector2(900f, 400f));
+        var title = UiFactory.CreateRect("Title", stage.GameObject, new Vector2(900f, 400f));
         title.Pivot = new Vector2(0f, 0.5f);
         var song = Theme.CreateLabel("Song", title.GameObject, new Vector2(900f, 90f), InitManager.Level.songName, Theme.TitleSize + 16f, TextAnchor.MiddleLeft);
         Theme.Pin(song.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 40f));
