@@ -101,6 +101,7 @@ public partial class InitManager : MonoSingleton<InitManager>
             return;
         }
 
+        PlayWarmUp.Reserve(JudgementManager.Notes, JudgementManager.Speed);
         ScoreManager.Init(NoteCount);
         UIManager.InitSceneRotate(GameSettings.GetOption<float>(PrefKeys.LinePosition));
         UIManager.ShowHeader(chart.songName, HeaderDifficulty(Difficulty, chart.Level));

@@ -77,6 +77,18 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal("Easy LV.1", UIManager.Instance.difficulty!.Content);
     }
 
+    [Theory]
+    [InlineData(new[] { 0f, 1f, 2f, 3f }, 1)]
+    [InlineData(new[] { 0f, 0.5f, 1f, 5f }, 1)]
+    [InlineData(new[] { 0f, 2f, 2f, 4f, 1f, 3f }, 3)]
+    public void WarmingUpCountsTheMostNotesInSightAtOnce(float[] intervals, int most)
+    {
+        // Pairs of (shown, gone); touching ends count as overlapping.
+        var notes = new NoteControl[intervals.Length / 2];
+        for (var i = 0; i < notes.Length; i++) notes[i] = NoteControl.Create(new NoteData { hitTime = intervals[2 * i], releaseTime = intervals[2 * i + 1] });
+        Assert.Equal(most, PlayWarmUp.MostAtOnce(notes, _ => true, n => n.CurrentData.hitTime, n => n.CurrentData.releaseTime));
+    }
+
     [Fact]
     public void ConsecutivePlaysOfOneSongCountUpAndAnotherSongStartsAgain()
     {
