@@ -31,14 +31,14 @@ public static class GameplayScene
     {
         foreach (var (_, skin) in SkinManager.Skins) SkinTemplates.Register(engine.Templates, skin);
         if (engine.Templates.Get(AndroidUtil.ToastTemplate) is null) UISystem.Notices.NoticeTemplates.Register(engine.Templates);
-        GameSounds.Play = AudioManager.PlaySound;
-        PlayClock.Source = static () => ProgressManager.Time;
         engine.Scenes.Register(GameplayNames.Scene, Build);
     }
 
     public static void Build()
     {
         var engine = Engine.Current;
+        GameSounds.Play = AudioManager.PlaySound;
+        PlayClock.Source = static () => ProgressManager.Time;
         var camera = BuildCamera();
         var root = new GameObject("SceneRoot");
         var line = PlayTrack.Build(root, out var grid);
