@@ -37,6 +37,12 @@ public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
         for (var i = 0; i < hitEffectSkins.Length; i++) _pools[i] = new ObjectPool<HitEffectMono>(hitEffectSkins[i], PoolCapacity, null);
     }
 
+    /// <summary>Makes every pool hold at least this many effects, placed once under the judgement line.</summary>
+    public static void Reserve(int count)
+    {
+        foreach (var pool in Instance._pools) NoteInstanceManager.Warm(pool, count, JudgementManager.JudgementLine);
+    }
+
     // After Update, where judgements start effects: an effect started this frame is only cut short from the next.
     protected override void LateUpdate()
     {

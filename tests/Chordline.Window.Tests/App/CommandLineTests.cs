@@ -8,7 +8,8 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png", "--print-first-frame"]);
+            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png",
+                "--print-first-frame", "--play", "Neon Current", "--difficulty", "1", "--autoplay"]);
 
         Assert.Equal(new CommandLine
         {
@@ -20,6 +21,9 @@ public sealed class CommandLineTests
             ScreenshotFrame = 30,
             ScreenshotPath = "out/a.png",
             PrintFirstFrame = true,
+            PlaySong = "Neon Current",
+            Difficulty = 1,
+            Autoplay = true,
         }, options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--help"]).Help);
@@ -34,6 +38,8 @@ public sealed class CommandLineTests
     [InlineData("--fps needs a whole number of at least 0, not \"-5\"", "--fps", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
     [InlineData("--screenshot-after N needs a value", "--screenshot-after", "10")]
+    [InlineData("--difficulty needs a whole number from 0 to 3, not \"4\"", "--difficulty", "4")]
+    [InlineData("--play needs a value", "--play", "--headless")]
     [InlineData("--screenshot-after needs a whole number of at least 1, not \"shot.png\"", "--screenshot-after", "shot.png")]
     public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
     {
