@@ -226,6 +226,8 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         PauseButton.Interactable = true;
         _countingDown = false;
         Paused = false;
+        // Sent away during the count-down: a play must not run on in the background.
+        if (!GameObject.Engine.HasFocus) RequestPause();
     }
 
     private void ShowMenuButtons(bool shown)
