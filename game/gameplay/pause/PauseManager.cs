@@ -121,8 +121,8 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         PlayClock.PausedSource = static () => Paused;
         PauseButton.OnClick.AddListener(RequestPause);
         ContinueButton.OnClick.AddListener(() => UnPause());
-        RetryButton.OnClick.AddListener(() => Leave(Retry));
-        QuitButton.OnClick.AddListener(() => Leave(Quit));
+        RetryButton.OnClick.AddListener(Retry);
+        QuitButton.OnClick.AddListener(Quit);
         SettingsButton.OnClick.AddListener(OpenSettings);
     }
 
@@ -171,13 +171,6 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     {
         if (!Paused) RequestPause();
         else if (Menu.Interactable && !_countingDown && !UISystemManager.HasActivePopup()) UnPause();
-    }
-
-    // Retry and quit leave the screen: a second press must not load it twice.
-    private void Leave(Action leave)
-    {
-        Menu.Interactable = false;
-        leave();
     }
 
     private async Task PauseAnimation()
