@@ -80,7 +80,8 @@ public static class PauseMenu
 
     private static GameObject Panel(GameObject menu)
     {
-        var panel = Theme.CreatePanel("Panel", menu, _panelSize, Theme.Surface);
+        // Nearly opaque: the bright track lines must not run through the labels.
+        var panel = Theme.CreatePanel("Panel", menu, _panelSize, Theme.Surface with { A = 0.97f });
         Theme.CreateAccentBar(panel.GameObject);
         var title = Theme.CreateLabel("Title", panel.GameObject, new Vector2(300f, 64f), TitleLabel, Theme.TitleSize);
         Theme.Pin(title.RectTransform, new Vector2(0f, 1f), new Vector2(PanelMargin + 12f, -PanelMargin));
