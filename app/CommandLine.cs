@@ -13,6 +13,9 @@ public sealed record CommandLine
           --fps N                     target frame rate (0 = as fast as possible; default 60)
           --frames N                  stop after N frames
           --screenshot-after N PATH   save frame N as a PNG at PATH, then stop
+          --play SONG                 play a song at once (with --headless: print its result)
+          --difficulty N              difficulty of --play: 0 Easy, 1 Normal, 2 Hard, 3 Extra (default 3)
+          --autoplay                  let --play play itself
           --help                      print this text
         """;
 
@@ -31,6 +34,13 @@ public sealed record CommandLine
     public int? ScreenshotFrame { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The song of --play, by its folder name under "Charts".</summary>
+    public string? PlaySong { get; init; }
+
+    public int Difficulty { get; init; } = 3;
+
+    public bool Autoplay { get; init; }
 
     /// <exception cref="CommandLineException">an unknown option, a missing value or a bad number.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -52,6 +62,9 @@ public sealed record CommandLine
                     ScreenshotFrame = Number(args, ref i, minimum: 1),
                     ScreenshotPath = Value(args, ref i, "--screenshot-after N"),
                 },
+                "--play" => result with { PlaySong = Value(args, ref i) },
+                "--difficulty" => result with { Difficulty = Number(args, ref i, minimum: 0, maximum: 3) },
+                "--autoplay" => result with { Autoplay = true },
                 _ => throw new CommandLineException($"unknown option \"{option}\""),
             };
         }
@@ -70,13 +83,14 @@ public sealed record CommandLine
         return args[++i];
     }
 
-    private static int Number(IReadOnlyList<string> args, ref int i, int minimum)
+    private static int Number(IReadOnlyList<string> args, ref int i, int minimum, int maximum = int.MaxValue)
     {
         var option = args[i];
         var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum)
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
         {
-            throw new CommandLineException($"{option} needs a whole number of at least {minimum}, not \"{text}\"");
+            var range = maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
+            throw new CommandLineException($"{option} needs a whole number {range}, not \"{text}\"");
         }
 
         return value;

@@ -32,7 +32,8 @@ public static class Program
             return 0;
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        if (options.PlaySong is not null) return PlayCommand.Run(options, args);
+        return options.Headless ? RunHeadless(options) : RunWindow(options, engine => LoadStartScene(engine, options));
     }
 
     private static void LoadStartScene(Engine engine, CommandLine options)
@@ -59,7 +60,8 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(CommandLine options)
+    /// <summary>Opens the window, lets <paramref name="start"/> set up the first scene, and runs until it closes.</summary>
+    internal static int RunWindow(CommandLine options, Action<Engine> start)
     {
         var engine = new Engine();
         Engine.Current = engine;
@@ -73,7 +75,7 @@ public static class Program
 
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        LoadStartScene(engine, options);
+        start(engine);
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)

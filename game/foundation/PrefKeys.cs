@@ -27,6 +27,9 @@ public static class PrefKeys
     public const string FcAp = "fcAp";
     public const string FirstLogin = "firstLogin";
 
+    /// <summary>The keyboard's track lanes, left to right, as key names separated by commas.</summary>
+    public const string KeyLanes = "keyLanes";
+
     // Play records: {0} the save prefix, {1} the level id, {2} the difficulty number.
     public const string TestSaveName = "";
     public const string LevelScorePattern = "{0}level.score:{1}-{2}";

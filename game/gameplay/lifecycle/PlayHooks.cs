@@ -1,0 +1,25 @@
+using System;
+using System.Threading.Tasks;
+using Global.Data;
+
+namespace Gameplay.Managers;
+
+/// <summary>
+/// What other parts of the game hang on a play's life: the hidden-song watcher hears when the play starts and
+/// when a source play hands over to the result; the tutorial overlay starts with the song; the story player
+/// runs a level's after-song story before the result.
+/// </summary>
+public static class PlayHooks
+{
+    /// <summary>The loading screen is gone and the song is scheduled.</summary>
+    public static Action? GameStarted { get; set; }
+
+    /// <summary>A play that had no story to show is about to switch to the result.</summary>
+    public static Action? SourceGameEnded { get; set; }
+
+    /// <summary>Starts the tutorial overlay; called with the song when the play is the tutorial.</summary>
+    public static Action? TutorialStarted { get; set; }
+
+    /// <summary>Plays a level's after-song story and completes when it has ended.</summary>
+    public static Func<LevelData, Task>? PlayAfterStory { get; set; }
+}

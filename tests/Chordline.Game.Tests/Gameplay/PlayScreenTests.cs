@@ -1,0 +1,119 @@
+using System.Numerics;
+using Chordline.Platform;
+using Chordline.Platform.Assets;
+using Chordline.Platform.Audio;
+using Chordline.Platform.Core;
+using Chordline.Platform.Rendering;
+using Chordline.Platform.Storage;
+using Gameplay.Controls;
+using Gameplay.Managers;
+using Gameplay.Scene;
+using Global.Data;
+using Global.Manager;
+using Utils;
+using ScoreManager = Gameplay.Managers.ScoreManager;
+
+namespace Chordline.Game.Tests.Gameplay;
+
+public sealed class PlayScreenTests : IDisposable
+{
+    private readonly PlayScreenFixture _play = new();
+
+    public void Dispose() => _play.Dispose();
+
+    [Fact]
+    public void AnAutoplayedSongIsJudgedInFullAndHandsOver()
+    {
+        _play.StartPlay(PlayScreenFixture.Song("Neon Current"), 1, autoplay: true);
+        Assert.True(_play.RunUntilPlaying());
+        Assert.False(ProgressManager.SongEnded);
+
+        Assert.True(_play.Host.RunUntil(() => ProgressManager.SongEnded, AudioManager.Length + 5));
+        Assert.Equal(1000000, ScoreManager.Score);
+        Assert.Equal(InitManager.NoteCount, ScoreManager.PerfectCount);
+        Assert.Equal(InitManager.NoteCount, ScoreManager.MaxCombo);
+        Assert.All(JudgementManager.Notes, note => Assert.True(note.Judged));
+        Assert.True(InitManager.NoteCount > 100);
+
+        // The hand-over runs; with no result scene in this build the play goes back instead of hanging.
+        _play.Host.RunSeconds(6);
+        Assert.Contains(_play.Backend.Played, sound => sound.Clip.Name == "HandOver");
+        Assert.True(_play.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void TheMusicStartsTheChartAndPlayerOffsetsAfterTheClock()
+    {
+        var source = new OneNoteSource(chartOffset: 0.3f, musicSeconds: 5f);
+        ChartManager.Source = source;
+        GameSettings.SetOption(PrefKeys.Offset, 0.1f);
+        _play.StartPlay(PlayScreenFixture.Song("Fixture"), 2);
+        Assert.True(_play.RunUntilPlaying());
+
+        // Lead-in 2 s + chart 0.3 s + player 0.1 s.
+        Assert.Equal(5f + 2.4f, AudioManager.Length, 0.0001f);
+        var music = _play.Backend.MusicSources.Single(s => s.Clip == source.Music);
+        Assert.True(_play.Host.RunUntil(() => music.IsPlaying, 5));
+        Assert.InRange(ProgressManager.Time, 2.4f, 2.4f + 1.5f / 60f);
+
+        // The play ends once the clock passes the music's end plus the offset.
+        Assert.True(_play.Host.RunUntil(() => ProgressManager.SongEnded, 10));
+        Assert.InRange(ProgressManager.Time, 7.4f, 7.4f + 1.5f / 60f);
+    }
+
+    [Fact]
+    public void ThePlayBeginsOnlyWhenTheLoadingScreenHasGone()
+    {
+        _play.StartPlay(PlayScreenFixture.Song("Neon Current"), 0);
+        _play.Host.RunSeconds(5);
+        Assert.Equal(0f, ProgressManager.Time);
+        Assert.False(PauseMenu.AllowedPaused);
+        Assert.NotNull(_play.Host.Engine.Roots.FirstOrDefault(r => r.Name == "LoadingCanvas"));
+
+        Assert.True(_play.RunUntilPlaying());
+        Assert.True(PauseMenu.AllowedPaused);
+        Assert.Null(_play.Host.Engine.Roots.FirstOrDefault(r => r.Name == "LoadingCanvas"));
+        Assert.Equal("# Neon Current", UIManager.Instance.songName!.Content);
+        Assert.Equal("Easy LV.1", UIManager.Instance.difficulty!.Content);
+    }
+
+    [Fact]
+    public void ConsecutivePlaysOfOneSongCountUpAndAnotherSongStartsAgain()
+    {
+        InitManager.CountConsecutivePlays("A");
+        InitManager.CountConsecutivePlays("A");
+        Assert.Equal(2, _play.Store.GetInt(PrefKeys.ConsecutivePlaysCounter, -1));
+
+        InitManager.CountConsecutivePlays("B");
+        Assert.Equal(1, _play.Store.GetInt(PrefKeys.ConsecutivePlaysCounter, -1));
+        Assert.Equal("B", _play.Store.GetString(PrefKeys.LastPlayChart));
+    }
+
+    [Fact]
+    public void ARejectedChartSaysWhyAndReturnsToTheSceneThePlayerCameFrom()
+    {
+        _play.Host.Engine.Scenes.Register("Before", () => new GameObject("BeforeMarker"));
+        _play.Host.Engine.Scenes.LoadAsync("Before");
+        _play.Host.Step();
+        _play.Store.SetInt(PrefKeys.ConsecutivePlaysCounter, 5);
+
+        _play.StartPlay(PlayScreenFixture.Song("No Such Song"), 3);
+        Assert.Contains("Charts/No Such Song/Music", InitManager.RejectedReason);
+        Assert.True(_play.Host.RunUntil(() => _play.Host.Engine.Scenes.ActiveSceneName == "Before", 5));
+        Assert.Contains(_play.Host.Engine.Roots, r => r.Name == "BeforeMarker");
+        Assert.StartsWith("无法开始游玩", AndroidUtil.GetToast().Message);
+        Assert.Equal(5, _play.Store.GetInt(PrefKeys.ConsecutivePlaysCounter, 0));
+    }
+
+    private sealed class OneNoteSource(float chartOffset, float musicSeconds) : IChartSource
+    {
+        public AudioClip Music { get; } = new("FixtureMusic", null, 48000, 2, (long)(48000 * musicSeconds));
+
+        public AudioClip? LoadMusic(string path) => Music;
+
+        public Sprite? LoadCover(string path) => new(new TextureAsset("Cover", null, 2, 2, new byte[16]));
+
+        public string? LoadChartText(string path) => FormattableString.Invariant(
+            $$"""{ "songName": "Fixture", "charter": "T", "ignoreBpm": true, "level": 3, "offset": {{chartOffset}}, "notes": [{ "type": 0, "hitTime": 1, "releaseTime": 1, "posX": 0 }] }""");
+    }
+}
