@@ -19,8 +19,6 @@ namespace Gameplay.Managers;
 public sealed class PauseManager : MonoSingleton<PauseManager>
 {
     public const string SettingPopupName = "SettingPopup";
-    public const string GameplaySceneName = "Gameplay";
-    public const string HubScreenName = "Main";
     public const string TutorialLevelId = "TR-1";
 
     public const string PauseAchieve = "陈规隐谱";
@@ -70,7 +68,7 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     {
         PauseHooks.Retrying();
         AllowedPaused = false;
-        SceneManager.LoadScene(GameplaySceneName, Color.Black);
+        SceneManager.LoadScene(GameplayNames.Scene, Color.Black);
     }
 
     public static void Quit()
@@ -79,8 +77,15 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         AllowedPaused = false;
         ClickEffectManager.SetEnable(true);
         if (InitManager.Level.id == TutorialLevelId) UnlockAchieve(TutorialAchieve, TutorialQuitSubAchieve);
-        if (PauseHooks.FirstLogin()) UISystemManager.LoadSceneFromOtherScene(HubScreenName);
+        if (PauseHooks.FirstLogin()) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
         else UISystemManager.BackFromOtherScene();
+    }
+
+    /// <summary>The song is over: the pause button stops working and nothing pauses the play any more.</summary>
+    public static void OnSongEnded()
+    {
+        AllowedPaused = false;
+        if (HasInstance && Instance.pause is { } button) button.Interactable = false;
     }
 
     /// <summary>Grants a sub-achievement and announces it when it is new.</summary>

@@ -26,6 +26,7 @@ public static class PauseMenu
     private const float MenuButtonGap = 28f;
     private const float FirstButtonY = 100f;
     private const float PanelMargin = 40f;
+    private const float PauseButtonInset = 20f;
 
     /// <summary>Builds everything under <paramref name="canvas"/>; the manager wakes once the build is done.</summary>
     public static PauseManager Build(Transform canvas)
@@ -50,11 +51,11 @@ public static class PauseMenu
         }
     }
 
-    /// <summary>Two upright bars on a round-cornered tile in the top-right corner.</summary>
+    /// <summary>Two upright bars on a round-cornered tile in the top-left corner, left free by the header.</summary>
     private static Button PauseButton(GameObject parent)
     {
         var tile = Theme.CreatePanel("PauseButton", parent, _pauseButtonSize, Theme.Surface, Theme.ButtonRadius);
-        Theme.Pin(tile.RectTransform, Vector2.One, new Vector2(-PanelMargin, -PanelMargin));
+        Theme.Pin(tile.RectTransform, new Vector2(0f, 1f), new Vector2(PauseButtonInset, -PauseButtonInset));
         foreach (var x in new[] { -14f, 14f })
         {
             var bar = UiFactory.CreateImage("Bar", tile.GameObject, new Vector2(14f, 44f), Theme.TextPrimary);

@@ -66,7 +66,6 @@ public sealed class PauseCountDownTests : PauseFixture
         Assert.InRange(WallClock.NowSeconds - continuedAt, CountDownSeconds, CountDownSeconds + 0.041);
         Assert.Equal([10f, 0f, -10f, -20f], stripAtEachSecond.ConvertAll(y => MathF.Round(y, 2)));
         Assert.True(Music.IsPlaying);
-        Assert.True(ProgressManager.IsRunning);
         Assert.False(strip.GameObject.ActiveSelf);
         Assert.False(Manager.pauseMenu!.GameObject.ActiveSelf);
         Assert.True(Manager.pause!.Interactable);

@@ -38,7 +38,7 @@ public abstract class PauseFixture : ServiceFixture
         UISystemManager.Transitions = Transitions;
         foreach (var screen in new[] { "Main", "Level" }) RegisterScreen(screen);
         Host.Engine.Scenes.Register(UISystemManager.CentralName, static () => { });
-        Host.Engine.Scenes.Register(PauseManager.GameplaySceneName, () => GameplayBuilds++);
+        Host.Engine.Scenes.Register(GameplayNames.Scene, () => GameplayBuilds++);
         UISystemManager.Init();
         UISystemManager.SceneStack.Push("Main");
         UISystemManager.SceneStack.Push("Level");
@@ -101,6 +101,14 @@ public abstract class PauseFixture : ServiceFixture
     {
         Click(Manager.@continue!);
         Host.RunSeconds(CountDownSeconds + 0.1);
+    }
+
+    /// <summary>Whether the song clock moves over the next frame.</summary>
+    protected bool ClockRuns()
+    {
+        var before = ProgressManager.Time;
+        Host.Step();
+        return ProgressManager.Time > before;
     }
 
     protected static bool IsUnlocked(string achieveName, string subAchieveName) =>

@@ -17,7 +17,7 @@ public sealed class PauseTriggerTests : PauseFixture
         Host.Step();
         Assert.Equal(pauses, PauseManager.Paused);
         Assert.Equal(pauses, Manager.pauseMenu!.GameObject.ActiveSelf);
-        Assert.Equal(pauses, !ProgressManager.IsRunning);
+        Assert.Equal(!pauses, ClockRuns());
 
         // Coming back leaves the menu up for the player.
         Host.SetFocus(true);
@@ -26,10 +26,17 @@ public sealed class PauseTriggerTests : PauseFixture
     }
 
     [Fact]
-    public void ThePauseButtonDoesNothingWhilePausingIsForbidden()
+    public void ThePauseButtonDoesNothingWhileLoadingAndStopsWorkingWhenTheSongEnds()
     {
-        PauseManager.AllowedPaused = false;
         Click(Manager.pause!);
+        Assert.False(PauseManager.Paused);
+
+        StartPlay();
+        Host.RunSeconds(1);
+        PauseManager.OnSongEnded();
+        Assert.False(Manager.pause!.Interactable);
+        Click(Manager.pause);
+        PressEscape();
         Assert.False(PauseManager.Paused);
         Assert.False(Manager.pauseMenu!.GameObject.ActiveSelf);
     }
@@ -79,6 +86,6 @@ public sealed class PauseTriggerTests : PauseFixture
 
         Host.RunSeconds(CountDownSeconds);
         Assert.False(PauseManager.Paused);
-        Assert.True(ProgressManager.IsRunning);
+        Assert.True(ClockRuns());
     }
 }
