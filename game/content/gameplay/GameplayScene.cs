@@ -69,7 +69,7 @@ public static class GameplayScene
         keys.toScreen = position => LineOnScreen(camera, position);
 
         var hud = PlayHud.Build(ui, score);
-        PauseMenu.Build(hud.GameObject);
+        PauseMenu.Build(hud.Transform);
         LoadingScreen.Build(loading);
         HandOverScreen.Build(progress);
     }

@@ -62,7 +62,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
 
     private async Task Run()
     {
-        PauseMenu.AllowedPaused = false;
+        PauseManager.AllowedPaused = false;
         Fill();
         await BlurCover();
         if (_aborted) return;
@@ -122,7 +122,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
         ProgressManager.Restart();
         ProgressManager.BeginWatching();
         UIManager.SetProgressMaximum(AudioManager.Length);
-        PauseMenu.AllowedPaused = true;
+        PauseManager.AllowedPaused = true;
         if (InitManager.IsTutorial) PlayHooks.TutorialStarted?.Invoke();
     }
 

@@ -67,8 +67,7 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
         if (!_playing || Time <= AudioManager.Length) return;
         _playing = false;
         SongEnded = true;
-        PauseMenu.SongEnded?.Invoke();
-        PauseMenu.AllowedPaused = false;
+        PauseManager.OnSongEnded();
         ClickEffectManager.SetEnable(true);
         if (InitManager.TestPlay) LeaveForTestPlay();
         else if (!InitManager.IsTutorial) StartRoutine(ToResult);

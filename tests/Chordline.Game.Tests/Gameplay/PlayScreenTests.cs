@@ -67,11 +67,11 @@ public sealed class PlayScreenTests : IDisposable
         _play.StartPlay(PlayScreenFixture.Song("Neon Current"), 0);
         _play.Host.RunSeconds(5);
         Assert.Equal(0f, ProgressManager.Time);
-        Assert.False(PauseMenu.AllowedPaused);
+        Assert.False(PauseManager.AllowedPaused);
         Assert.NotNull(_play.Host.Engine.Roots.FirstOrDefault(r => r.Name == "LoadingCanvas"));
 
         Assert.True(_play.RunUntilPlaying());
-        Assert.True(PauseMenu.AllowedPaused);
+        Assert.True(PauseManager.AllowedPaused);
         Assert.Null(_play.Host.Engine.Roots.FirstOrDefault(r => r.Name == "LoadingCanvas"));
         Assert.Equal("# Neon Current", UIManager.Instance.songName!.Content);
         Assert.Equal("Easy LV.1", UIManager.Instance.difficulty!.Content);

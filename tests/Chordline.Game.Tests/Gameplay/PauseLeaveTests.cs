@@ -1,0 +1,87 @@
+using System.Collections.Generic;
+using Chordline.Platform.Core;
+using Chordline.Game.Tests.UI;
+using Gameplay.Managers;
+using Global.Manager;
+using UISystem.Manager;
+
+namespace Chordline.Game.Tests.Gameplay;
+
+public sealed class PauseLeaveTests : PauseFixture
+{
+    private readonly List<string> _hooks = new();
+
+    public PauseLeaveTests()
+    {
+        PauseHooks.Retrying = () => _hooks.Add("retrying");
+        PauseHooks.Leaving = () => _hooks.Add("leaving");
+        PauseHooks.SettingsOpening = () => _hooks.Add("settings");
+        StartPlay();
+        Host.RunSeconds(1);
+        PauseAndSettle();
+    }
+
+    [Fact]
+    public void RetryReloadsThePlayScreenThroughBlackOnceHoweverOftenItIsPressed()
+    {
+        Click(Manager.retry!);
+        Click(Manager.retry!);
+        Assert.Equal(["retrying"], _hooks);
+        Assert.False(PauseManager.AllowedPaused);
+        Assert.True(SceneManager.ColorMono.GameObject.ActiveSelf);
+        Assert.Equal(Color.Black, SceneManager.ColorMono.colorImage!.Color with { A = 1f });
+
+        Host.RunSeconds(3);
+        Assert.Equal(1, GameplayBuilds);
+        Assert.Empty(Transitions.Trips);
+    }
+
+    [Theory]
+    [InlineData(false, "Level", new[] { "Level", "Main" })] // back to the screen the play was started from
+    [InlineData(true, "Main", new[] { "Main" })] // the first start goes on to the hub
+    public void QuitReturnsToTheMenus(bool firstLogin, string shown, string[] history)
+    {
+        PauseHooks.FirstLogin = () => firstLogin;
+        ClickEffectManager.SetEnable(false);
+        Click(Manager.quit!);
+        Click(Manager.quit!);
+        Host.RunSeconds(1);
+
+        Assert.Equal(["leaving"], _hooks);
+        Assert.Equal([(UISystemManager.CentralName, (Color?)null)], Transitions.Trips);
+        Assert.Equal(history, UISystemManager.SceneStack.ToArray());
+        Assert.IsType<JournalScreen>(UISystemManager.ActiveScenes[shown]);
+        Assert.True(ClickEffectManager.Instance.Enabled);
+        Assert.Equal(0, GameplayBuilds);
+    }
+
+    [Fact]
+    public void TheSettingsButtonIsOffUntilTheSettingsPopupExists()
+    {
+        Assert.False(Manager.settings!.Interactable);
+        Click(Manager.settings);
+        Assert.Empty(_hooks);
+
+        ContinueAndCountDown();
+        Host.Engine.Templates.Register(UISystemManager.PopupsFolder + "/" + PauseManager.SettingPopupName, static () =>
+        {
+            var root = Chordline.Platform.UI.UiFactory.CreateCanvas("Settings", Chordline.Platform.UI.Canvas.PopupOrder).GameObject;
+            root.AddComponent<Chordline.Platform.UI.CanvasGroup>();
+            root.AddComponent<JournalPopup>();
+            return root;
+        });
+        UISystemManager.Reset();
+        UISystemManager.Init();
+
+        PauseAndSettle();
+        Assert.True(Manager.settings.Interactable);
+        Click(Manager.settings);
+        Assert.Equal(["settings"], _hooks);
+        Assert.True(UISystemManager.GetPopupActive(PauseManager.SettingPopupName));
+
+        // The back key belongs to the popup while it is open: the play stays paused.
+        PressEscape();
+        Host.RunSeconds(CountDownSeconds + 0.1);
+        Assert.True(PauseManager.Paused);
+    }
+}
