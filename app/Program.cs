@@ -1,5 +1,5 @@
 using Chordline.App.Gallery;
-using Chordline.App.Scenes;
+using Chordline.App.Launcher;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Raylib.Drawing;
@@ -32,21 +32,40 @@ public static class Program
             return 0;
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
     }
 
-    private static void LoadStartScene(Engine engine, CommandLine options)
+    /// <summary>The game composed and started, or the gallery shown (null then); false when the game cannot start.</summary>
+    private static bool TryStart(Engine engine, CommandLine options, IReadOnlyList<string> args, bool window, out GameStartup? game)
     {
-        var (name, build) = options.Gallery ? (GallerySceneName, (Action)WidgetGallery.Build) : (FirstScene.Name, FirstScene.Build);
-        engine.Scenes.Register(name, build);
-        engine.Scenes.LoadAsync(name);
+        game = null;
+        if (options.Gallery)
+        {
+            engine.Scenes.Register(GallerySceneName, WidgetGallery.Build);
+            engine.Scenes.LoadAsync(GallerySceneName);
+            return true;
+        }
+
+        try
+        {
+            game = GameStartup.Compose(args, engine, window);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"Chordline: {e.Message}");
+            return false;
+        }
+
+        GameStartup.Start(options.Dev ? LauncherScreen.ScreenName : GameStartup.HomeScreen);
+        return true;
     }
 
-    private static int RunHeadless(CommandLine options)
+    private static int RunHeadless(CommandLine options, string[] args)
     {
         using var host = new HeadlessHost(1280, 720);
         if (options.FrameRate is > 0 and var fps) host.FramesPerSecond = fps;
-        LoadStartScene(host.Engine, options);
+        if (!TryStart(host.Engine, options, args, window: false, out var game)) return 1;
+        using var _ = game;
         var frames = options.FrameLimit ?? HeadlessDefaultFrames;
         var ran = 0;
         while (ran < frames && !host.Engine.QuitRequested)
@@ -59,7 +78,7 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(CommandLine options)
+    private static int RunWindow(CommandLine options, string[] args)
     {
         var engine = new Engine();
         Engine.Current = engine;
@@ -73,7 +92,8 @@ public static class Program
 
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        LoadStartScene(engine, options);
+        if (!TryStart(engine, options, args, window: true, out var game)) return 1;
+        using var _ = game;
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)
