@@ -70,7 +70,7 @@ public sealed class GameStartup : IDisposable
             RegisterScenes(engine);
             ConnectSeams();
             UISystemManager.Init();
-            KeepEventSystem();
+            KeepEventSystem(engine);
             Log.Info($"Game data in '{data.DataPath}'.");
             return new GameStartup(data, log, store, audio, effects);
         }
@@ -148,10 +148,10 @@ public sealed class GameStartup : IDisposable
     }
 
     // Pointer input for every canvas of every scene.
-    private static void KeepEventSystem()
+    private static void KeepEventSystem(Engine engine)
     {
-        if (EventSystem.Current is not null) return;
-        var events = new GameObject("EventSystem").AddComponent<EventSystem>();
+        if (EventSystem.Current is { IsDestroyed: false } current && current.GameObject.Engine == engine) return;
+        var events = new GameObject(engine, "EventSystem").AddComponent<EventSystem>();
         GameObject.DontDestroyOnLoad(events.GameObject);
     }
 }

@@ -58,7 +58,7 @@ public static class ResultScene
 
     private static void BuildSong(GameObject root, UIManager manager)
     {
-        var panel = Theme.CreatePanel("SongPanel", root, new Vector2(600f, 820f));
+        var panel = Theme.CreatePanel("SongPanel", root, new Vector2(600f, 760f));
         Theme.Place(panel.RectTransform, 100f, 130f);
         var frame = panel.GameObject;
         manager.cover = Add<RawImage>(frame, "Cover");
@@ -72,7 +72,6 @@ public static class ResultScene
         Theme.Place(manager.difficulty.RectTransform, 368f, 658f);
         manager.difficultyIcons = new Sprite?[4];
         for (var d = Difficulty.Easy; d <= Difficulty.Extra; d++) manager.difficultyIcons[(int)d] = Icon(DifficultyIconPath, d);
-        Theme.PlaceLabel(frame, "Hint", new Vector2(520f, 40f), Theme.CaptionSize, 40f, 745f, Theme.TextSecondary).Content = "RESULT";
     }
 
     private static void BuildScore(GameObject root, UIManager manager)
