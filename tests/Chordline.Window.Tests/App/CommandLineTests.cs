@@ -8,11 +8,12 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png"]);
+            ["--data-dir", "/tmp/d", "--dev", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png"]);
 
         Assert.Equal(new CommandLine
         {
             DataDirectory = "/tmp/d",
+            Dev = true,
             Gallery = true,
             Headless = true,
             FrameRate = 0,
