@@ -8,6 +8,7 @@ public sealed record CommandLine
     public const string Usage = """
         Usage: Chordline [options]
           --data-dir DIR              keep player data and logs in DIR
+          --dev                       open the developer launcher
           --gallery                   show the widget gallery instead of the game
           --headless                  run without a window, on virtual time
           --fps N                     target frame rate (0 = as fast as possible; default 60)
@@ -21,6 +22,9 @@ public sealed record CommandLine
         """;
 
     public string? DataDirectory { get; init; }
+
+    /// <summary>Open the developer launcher rather than the home screen.</summary>
+    public bool Dev { get; init; }
 
     public bool Gallery { get; init; }
 
@@ -54,6 +58,7 @@ public sealed record CommandLine
             result = option switch
             {
                 "--data-dir" => result with { DataDirectory = Value(args, ref i) },
+                "--dev" => result with { Dev = true },
                 "--gallery" => result with { Gallery = true },
                 "--headless" => result with { Headless = true },
                 "--help" or "-h" => result with { Help = true },

@@ -27,25 +27,24 @@ public static class PlayCommand
     // Stops a headless run whose song never ends (a clock that never reaches the music's end).
     private const float SafetySeconds = 120f;
 
-    public static int Run(CommandLine options, IReadOnlyList<string> args)
+    /// <summary>Plays the song on virtual time as fast as the machine allows and prints its result line.</summary>
+    public static int RunHeadless(CommandLine options, IReadOnlyList<string> args)
     {
-        var song = options.PlaySong!;
-        using var services = InstallServices(args);
-        if (services.Failure is { } failure)
+        using var host = new HeadlessHost();
+        GameStartup game;
+        try
         {
-            Console.Error.WriteLine($"Chordline: {failure}");
+            game = GameStartup.Compose(args, host.Engine, window: false);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"Chordline: {e.Message}");
             return 1;
         }
 
-        GameplayScene.Autoplay = options.Autoplay;
-        return options.Headless ? RunHeadless(song, options.Difficulty) : RunWindow(options, song);
-    }
-
-    private static int RunHeadless(string song, int difficulty)
-    {
-        using var host = new HeadlessHost();
-        AudioDevice.Backend = new SilentAudioBackend();
-        Start(host.Engine, song, difficulty);
+        using var _ = game;
+        var song = options.PlaySong!;
+        Start(host.Engine, song, options.Difficulty, options.Autoplay);
         var limit = (int)((SongSeconds(song) + SafetySeconds) * host.FramesPerSecond);
         for (var frame = 0; frame < limit && !ProgressManager.SongEnded && InitManager.RejectedReason is null; frame++) host.Step();
 
@@ -65,22 +64,15 @@ public static class PlayCommand
         return 0;
     }
 
-    private static int RunWindow(CommandLine options, string song) =>
-        Program.RunWindow(options, engine =>
-        {
-            AudioDevice.Backend = new RaylibAudioBackend();
-            ImageEffects.Current = new RaylibImageEffects();
-            Start(engine, song, options.Difficulty);
-        });
-
     /// <summary>The figures of the play just ended, in the command's one-line form.</summary>
     public static string ResultLine() => string.Create(
         CultureInfo.InvariantCulture,
         $"result: score={ScoreManager.Score} acc={ScoreManager.Acc:0.####} perfect={ScoreManager.PerfectCount} good={ScoreManager.GoodCount} miss={ScoreManager.MissCount} maxCombo={ScoreManager.MaxCombo} notes={ScoreManager.NoteCount}");
 
-    private static void Start(Engine engine, string song, int difficulty)
+    /// <summary>Straight into a play of the song, as the level popup would start it.</summary>
+    public static void Start(Engine engine, string song, int difficulty, bool autoplay)
     {
-        GameplayScene.Register(engine);
+        GameplayScene.Autoplay = autoplay;
         var (level, chapter) = FindLevel(song);
         InitManager.InitGameplay(chapter, level, difficulty, isTutorial: false);
         engine.Scenes.LoadAsync(GameplayNames.Scene);
@@ -109,26 +101,5 @@ public static class PlayCommand
     {
         var music = Assets.Catalogue.Load<AudioClip>(string.Format(CultureInfo.InvariantCulture, ChartManager.MusicPath, song));
         return music?.Length ?? 0f;
-    }
-
-    private static Services InstallServices(IReadOnlyList<string> args)
-    {
-        var content = ContentRoot.Find();
-        if (content is null) return new Services(null, "the content folder cannot be found (set CHORDLINE_CONTENT)");
-        var data = DataDirectory.Resolve(args).EnsureData();
-        var log = LogSetup.Install(data);
-        Prefs.Store = new FileKeyValueStore(Path.Combine(data, FileKeyValueStore.DefaultFileName));
-        Assets.Install(new AssetCatalogue(content));
-        SerializableDictionaryJsonConverter.Register();
-        return new Services(log, null);
-    }
-
-    private sealed record Services(LogInstallation? Log, string? Failure) : IDisposable
-    {
-        public void Dispose()
-        {
-            (Prefs.Store as IDisposable)?.Dispose();
-            Log?.Dispose();
-        }
     }
 }

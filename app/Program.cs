@@ -1,5 +1,5 @@
 using Chordline.App.Gallery;
-using Chordline.App.Scenes;
+using Chordline.App.Launcher;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Raylib.Drawing;
@@ -32,22 +32,42 @@ public static class Program
             return 0;
         }
 
-        if (options.PlaySong is not null) return PlayCommand.Run(options, args);
-        return options.Headless ? RunHeadless(options) : RunWindow(options, engine => LoadStartScene(engine, options));
+        if (options.PlaySong is not null && options.Headless) return PlayCommand.RunHeadless(options, args);
+        return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
     }
 
-    private static void LoadStartScene(Engine engine, CommandLine options)
+    /// <summary>The game composed and started, or the gallery shown (null then); false when the game cannot start.</summary>
+    private static bool TryStart(Engine engine, CommandLine options, IReadOnlyList<string> args, bool window, out GameStartup? game)
     {
-        var (name, build) = options.Gallery ? (GallerySceneName, (Action)WidgetGallery.Build) : (FirstScene.Name, FirstScene.Build);
-        engine.Scenes.Register(name, build);
-        engine.Scenes.LoadAsync(name);
+        game = null;
+        if (options.Gallery)
+        {
+            engine.Scenes.Register(GallerySceneName, WidgetGallery.Build);
+            engine.Scenes.LoadAsync(GallerySceneName);
+            return true;
+        }
+
+        try
+        {
+            game = GameStartup.Compose(args, engine, window);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine($"Chordline: {e.Message}");
+            return false;
+        }
+
+        if (options.PlaySong is { } song) PlayCommand.Start(engine, song, options.Difficulty, options.Autoplay);
+        else GameStartup.Start(options.Dev ? LauncherScreen.ScreenName : GameStartup.HomeScreen);
+        return true;
     }
 
-    private static int RunHeadless(CommandLine options)
+    private static int RunHeadless(CommandLine options, string[] args)
     {
         using var host = new HeadlessHost(1280, 720);
         if (options.FrameRate is > 0 and var fps) host.FramesPerSecond = fps;
-        LoadStartScene(host.Engine, options);
+        if (!TryStart(host.Engine, options, args, window: false, out var game)) return 1;
+        using var _ = game;
         var frames = options.FrameLimit ?? HeadlessDefaultFrames;
         var ran = 0;
         while (ran < frames && !host.Engine.QuitRequested)
@@ -67,8 +87,7 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"Chordline: first frame drawn {sinceStart.TotalMilliseconds:0.0} ms after process start."));
     }
 
-    /// <summary>Opens the window, lets <paramref name="start"/> set up the first scene, and runs until it closes.</summary>
-    internal static int RunWindow(CommandLine options, Action<Engine> start)
+    private static int RunWindow(CommandLine options, string[] args)
     {
         var engine = new Engine();
         Engine.Current = engine;
@@ -82,7 +101,8 @@ public static class Program
 
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        start(engine);
+        if (!TryStart(engine, options, args, window: true, out var game)) return 1;
+        using var _ = game;
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)

@@ -70,6 +70,14 @@ namespace UISystem
             return text;
         }
 
+        /// <summary>A one-line label placed at (x, y) from the parent's top-left, as <see cref="Place"/> reads.</summary>
+        public static Text PlaceLabel(GameObject parent, string name, Vector2 size, float fontSize, float x, float y, Color? color = null)
+        {
+            var text = CreateLabel(name, parent, size, "", fontSize, TextAnchor.MiddleLeft, color);
+            Place(text.RectTransform, x, y);
+            return text;
+        }
+
         /// <summary>A rounded accent button with a white label.</summary>
         public static Button CreateButton(string name, GameObject parent, Vector2 size, string label, Color? color = null)
         {
@@ -91,5 +99,8 @@ namespace UISystem
             rect.AnchoredPosition = offset;
             return rect;
         }
+
+        /// <summary>Places a rectangle as a layout reads: its top-left corner at (x, y) from the parent's top-left, y downward.</summary>
+        public static RectTransform Place(RectTransform rect, float x, float y) => Pin(rect, Vector2.UnitY, new Vector2(x, -y));
     }
 }

@@ -19,7 +19,17 @@ internal sealed class GlyphAtlas : IDisposable
     private Font _font;
     private bool _loaded;
 
-    public GlyphAtlas(FontFace face) => _face = face;
+    // raylib sizes the atlas from the glyphs it is given and, for a handful of large ones, guesses too small: the
+    // glyphs that do not fit come out as bad rectangles and loading the font crashes. The printable ASCII set,
+    // always there, keeps the guess large enough.
+    private const int FirstPrintable = 32;
+    private const int LastPrintable = 126;
+
+    public GlyphAtlas(FontFace face)
+    {
+        _face = face;
+        for (var c = FirstPrintable; c <= LastPrintable; c++) _pending.Add(c);
+    }
 
     public Font Font => _font;
 

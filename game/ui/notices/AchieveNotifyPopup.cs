@@ -1,4 +1,5 @@
 using Chordline.Platform.Assets;
+using Chordline.Platform.Core;
 using Chordline.Platform.UI;
 
 namespace UISystem.Manager
@@ -7,6 +8,8 @@ namespace UISystem.Manager
     public sealed class AchieveNotifyPopup : SlidingNotice
     {
         public const string AchievePopupName = "AchievePopup";
+
+        private const int PlaceholderSize = 110;
 
         public Text title = null!;
         public Text achieveName = null!;
@@ -25,9 +28,17 @@ namespace UISystem.Manager
             title.Content = titleText;
             achieveName.Content = nameText;
             progress.Content = FormatProgress(now, max);
-            icon.Sprite = iconSprite;
-            icon.SetNativeSize();
+            ShowIcon(iconSprite);
             Run(time);
+        }
+
+        // A medal the content has no picture for shows as a plain round badge, not a white box.
+        private void ShowIcon(Sprite? iconSprite)
+        {
+            icon.Sprite = iconSprite ?? RoundedRectSprites.Get(PlaceholderSize, PlaceholderSize, PlaceholderSize / 2);
+            icon.Color = iconSprite is null ? Theme.WarmDeep : Color.White;
+            if (iconSprite is null) icon.RectTransform.SizeDelta = new System.Numerics.Vector2(PlaceholderSize, PlaceholderSize);
+            else icon.SetNativeSize();
         }
 
         protected override void Awake() => button.OnClick.AddListener(OpenAchievements);

@@ -8,12 +8,13 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png",
+            ["--data-dir", "/tmp/d", "--dev", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png",
                 "--print-first-frame", "--play", "Neon Current", "--difficulty", "1", "--autoplay"]);
 
         Assert.Equal(new CommandLine
         {
             DataDirectory = "/tmp/d",
+            Dev = true,
             Gallery = true,
             Headless = true,
             FrameRate = 0,

@@ -50,10 +50,10 @@ public sealed class GalleryWindowTests(WindowFixture window)
                 Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
 
                 // Text pixels differ strongly from the panel they sit on; an empty box would give none.
-                AssertInked(shot, recorder, "Pressed", "the label the button changed");
-                AssertInked(shot, recorder, "Dr. 博士", "the input field's mixed Latin and Chinese text");
-                AssertInked(shot, recorder, "widget gallery", "the title");
-                AssertInked(shot, recorder, "解锁了新的角色", "a Chinese row of the scroll list");
+                InkCheck.AssertInked(shot, recorder, "Pressed", "the label the button changed");
+                InkCheck.AssertInked(shot, recorder, "Dr. 博士", "the input field's mixed Latin and Chinese text");
+                InkCheck.AssertInked(shot, recorder, "widget gallery", "the title");
+                InkCheck.AssertInked(shot, recorder, "解锁了新的角色", "a Chinese row of the scroll list");
             }
             finally
             {
@@ -66,33 +66,5 @@ public sealed class GalleryWindowTests(WindowFixture window)
     {
         var drawn = recorder.FindText(text) ?? throw new InvalidOperationException($"\"{text}\" was not drawn.");
         return drawn.Bounds.Center;
-    }
-
-    private static void AssertInked(Image shot, RecordingDrawSink recorder, string text, string what)
-    {
-        var drawn = recorder.FindText(text);
-        Assert.True(drawn is not null, $"{what} (\"{text}\") was not drawn");
-        var bounds = drawn!.Bounds;
-        if (drawn.Clip is { } clip) bounds = RectMask.Intersect(bounds, clip);
-        // Screen space is y-up; the screenshot's rows run down.
-        var x0 = (int)bounds.XMin;
-        var x1 = (int)bounds.XMax;
-        var y0 = Height - (int)bounds.YMax;
-        var y1 = Height - (int)bounds.YMin;
-        var background = GetImageColor(shot, Math.Max(0, x0 - 2), Math.Max(0, y0 - 2));
-        int ink = 0, total = 0;
-        for (var y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
-        {
-            for (var x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
-            {
-                var c = GetImageColor(shot, x, y);
-                total++;
-                if (Math.Abs(c.R - background.R) + Math.Abs(c.G - background.G) + Math.Abs(c.B - background.B) > 120) ink++;
-            }
-        }
-
-        Assert.True(total > 0, $"{what} lies off screen ({bounds})");
-        // Glyphs cover a few percent to a few tens of percent of their line box.
-        Assert.InRange(ink / (double)total, 0.03, 0.7);
     }
 }

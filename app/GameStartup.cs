@@ -1,0 +1,162 @@
+using Achieve;
+using CharacterList;
+using Chordline.App.Launcher;
+using Chordline.Platform.Assets;
+using Chordline.Platform.Audio;
+using Chordline.Platform.Core;
+using Chordline.Platform.Diagnostics;
+using Chordline.Platform.Effects;
+using Chordline.Platform.Raylib.Audio;
+using Chordline.Platform.Raylib.Effects;
+using Chordline.Platform.Storage;
+using Chordline.Platform.UI;
+using Gameplay.Scene;
+using Global.Manager;
+using Result.Managers;
+using UISystem;
+using UISystem.Manager;
+using UISystem.Notices;
+using Utils;
+
+namespace Chordline.App;
+
+/// <summary>
+/// Puts the running game together once: its data folder, log and store, the content, the audio and picture
+/// services, every scene, screen and popup template, navigation, and the seams through which progression
+/// reaches the notices and the sound. Disposing saves the store and takes the services down again.
+/// </summary>
+public sealed class GameStartup : IDisposable
+{
+    public const string MissingContentMessage =
+        "The game's content folder was not found next to the program. Reinstall the game, or set "
+        + ContentRoot.EnvironmentVariable + " to the folder that holds Charts, Audio and UI.";
+
+    /// <summary>The screen a start without options opens; the developer launcher until the hub exists.</summary>
+    public const string HomeScreen = LauncherScreen.ScreenName;
+
+    private readonly LogInstallation _log;
+    private readonly IDisposable? _audio;
+    private readonly IDisposable? _effects;
+
+    private GameStartup(DataDirectory data, LogInstallation log, FileKeyValueStore store, IDisposable? audio, IDisposable? effects)
+    {
+        Data = data;
+        _log = log;
+        Store = store;
+        _audio = audio;
+        _effects = effects;
+    }
+
+    public DataDirectory Data { get; }
+
+    public FileKeyValueStore Store { get; }
+
+    /// <summary>The log file, or null when only standard error could be written.</summary>
+    public FileLogSink? LogFile => _log.File;
+
+    /// <summary>Composes the game into <paramref name="engine"/>; <paramref name="window"/> chooses the raylib services over the silent ones.</summary>
+    /// <exception cref="StartupException">The data folder cannot be made or the content is missing; the message says what to do.</exception>
+    public static GameStartup Compose(IReadOnlyList<string> args, Engine engine, bool window)
+    {
+        var data = ResolveData(args);
+        var log = LogSetup.Install(data.DataPath);
+        try
+        {
+            var store = new FileKeyValueStore(Path.Combine(data.DataPath, FileKeyValueStore.DefaultFileName));
+            Prefs.Store = store;
+            Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
+            SerializableDictionaryJsonConverter.Register();
+            var (audio, effects) = window ? InstallWindowServices() : InstallHeadlessServices();
+            RegisterTemplates(engine);
+            RegisterScenes(engine);
+            ConnectSeams();
+            UISystemManager.Init();
+            KeepEventSystem(engine);
+            Log.Info($"Game data in '{data.DataPath}'.");
+            return new GameStartup(data, log, store, audio, effects);
+        }
+        catch
+        {
+            log.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Loads "Central" through the overlay with <paramref name="screen"/> as the only screen of the history.</summary>
+    public static void Start(string screen) => UISystemManager.LoadSceneFromOtherScene(screen);
+
+    public void Dispose()
+    {
+        Store.Flush();
+        _effects?.Dispose();
+        _audio?.Dispose();
+        _log.Dispose();
+    }
+
+    private static DataDirectory ResolveData(IReadOnlyList<string> args)
+    {
+        try
+        {
+            var data = DataDirectory.Resolve(args);
+            data.EnsureData();
+            return data;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            throw new StartupException(e.Message, e);
+        }
+    }
+
+    private static (IDisposable? Audio, IDisposable? Effects) InstallWindowServices()
+    {
+        var audio = new RaylibAudioBackend();
+        var effects = new RaylibImageEffects();
+        AudioDevice.Backend = audio;
+        ImageEffects.Current = effects;
+        return (audio, effects);
+    }
+
+    private static (IDisposable? Audio, IDisposable? Effects) InstallHeadlessServices()
+    {
+        AudioDevice.Backend = new SilentAudioBackend();
+        return (null, null);
+    }
+
+    private static void RegisterTemplates(Engine engine)
+    {
+        var templates = engine.Templates;
+        NoticeTemplates.Register(templates);
+        LoadingOverlayTemplates.EnsureRegistered(templates);
+        AchievePopupTemplates.Register(templates);
+        LauncherTemplate.Register(templates);
+    }
+
+    private static void RegisterScenes(Engine engine)
+    {
+        CentralScene.Register(engine.Scenes);
+        GameplayScene.Register(engine);
+        ResultScene.Register(engine.Scenes);
+    }
+
+    private static void ConnectSeams()
+    {
+        UISystemManager.Transitions = new OverlayTransitions();
+        Notices.PostText = PopupManager.AddPopup;
+        Notices.PostAchieve = PopupManager.AddAchievePopup;
+        Notices.PlayInterfaceSound = clip =>
+        {
+            if (clip is not null) AudioManager.PlaySound(clip, 1);
+        };
+    }
+
+    // Pointer input for every canvas of every scene.
+    private static void KeepEventSystem(Engine engine)
+    {
+        if (EventSystem.Current is { IsDestroyed: false } current && current.GameObject.Engine == engine) return;
+        var events = new GameObject(engine, "EventSystem").AddComponent<EventSystem>();
+        GameObject.DontDestroyOnLoad(events.GameObject);
+    }
+}
+
+/// <summary>The game cannot start; the message tells the player why and what to do.</summary>
+public sealed class StartupException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.UI;
+using UISystem;
+using UISystem.Manager;
+
+namespace Chordline.App.Launcher;
+
+/// <summary>Builds the launcher screen: a title bar with the autoplay switch, and the list of songs.</summary>
+public static class LauncherTemplate
+{
+    public const string Path = UISystemManager.ScenesFolder + "/" + LauncherScreen.ScreenName;
+    public const float ListWidth = 1720f;
+
+    public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = Theme.Root(LauncherScreen.ScreenName, Canvas.ScreenOrder);
+        var screen = root.AddComponent<LauncherScreen>();
+        Theme.PlaceLabel(root, "Title", new Vector2(900f, 80f), Theme.TitleSize, 100f, 40f).Content = "Chordline";
+        Theme.PlaceLabel(root, "Subtitle", new Vector2(900f, 40f), Theme.SmallSize, 104f, 112f, Theme.TextSecondary).Content =
+            "Developer launcher: pick a song and a chart to play";
+
+        screen.autoplay = UiFactory.CreateToggle("Autoplay", root, new Vector2(260f, 60f), "Autoplay", Theme.PanelLight, Theme.Accent);
+        Theme.Place(screen.autoplay.GameObject.RectTransform!, 1280f, 50f);
+        var label = screen.autoplay.GameObject.GetComponentInChildren<Text>()!;
+        label.Color = Theme.TextPrimary;
+        label.FontSize = Theme.BodySize;
+        screen.achievements = Theme.CreateButton("Achievements", root, new Vector2(280f, 70f), "Achievements", Theme.PanelLight);
+        Theme.Place(screen.achievements.GameObject.RectTransform!, 1540f, 45f);
+
+        var scroll = UiFactory.CreateScrollView("Songs", root, new Vector2(ListWidth, 820f), Color.Clear, horizontal: false, vertical: true);
+        Theme.Place(scroll.GameObject.RectTransform!, 100f, 180f);
+        var list = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 14f;
+        scroll.Content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        screen.content = scroll.Content;
+
+        screen.status = Theme.PlaceLabel(root, "Status", new Vector2(ListWidth, 50f), Theme.BodySize, 100f, 1010f, Theme.Warm);
+        return root;
+    }
+}

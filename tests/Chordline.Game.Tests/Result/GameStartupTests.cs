@@ -1,0 +1,81 @@
+using Chordline.App;
+using Chordline.Platform.Assets;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Storage;
+using Global.Manager;
+using UISystem.Manager;
+using Utils;
+using StoredRecords = Global.Manager.ScoreManager;
+
+namespace Chordline.Game.Tests.Result;
+
+public sealed class GameStartupTests
+{
+    [Fact]
+    public void ComposingMakesTheDataFolderWithItsLogAndAStoreThatKeepsWhatIsSaved()
+    {
+        using var started = new StartedGame();
+        Assert.True(File.Exists(Path.Combine(started.DataFolder, "chordline.log")));
+        var storeFile = Path.Combine(started.DataFolder, FileKeyValueStore.DefaultFileName);
+        Assert.Equal(storeFile, Assert.IsType<FileKeyValueStore>(Prefs.Store).FilePath);
+
+        StoredRecords.SetScore("1-1", 2, 912_345f);
+
+        Assert.True(File.Exists(storeFile));
+        Assert.Equal(912_345f, new FileKeyValueStore(storeFile).GetFloat(PrefKeys.LevelScore("1-1", 2)));
+    }
+
+    [Fact]
+    public void TheSeamsReachTheNoticeLayerAndEveryPopupIsReady()
+    {
+        using var started = new StartedGame();
+
+        Notices.PostText("解锁了新的角色", 4f);
+        Notices.PostAchieve("获得成就：", "小菜一碟", null, 1, 8, 8f);
+        started.Host.Step();
+
+        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
+        Assert.True(layer.GameObject.ActiveSelf);
+        var shown = layer.content.Children.Where(c => c.GameObject.ActiveSelf).ToArray();
+        Assert.Equal("解锁了新的角色", shown[0].GetComponent<NotifyPopup>()!.currentText.Content);
+        Assert.Equal("小菜一碟", shown[1].GetComponent<AchieveNotifyPopup>()!.achieveName.Content);
+        Assert.Contains("AchievePopup", UISystemManager.Popups.Keys);
+        Assert.IsType<OverlayTransitions>(UISystemManager.Transitions);
+    }
+
+    [Fact]
+    public void MissingContentStopsTheStartWithAMessageSayingWhatToDo()
+    {
+        var previous = Environment.GetEnvironmentVariable(ContentRoot.EnvironmentVariable);
+        var data = Path.Combine(Path.GetTempPath(), "chordline-nocontent-" + Guid.NewGuid().ToString("N"));
+        Environment.SetEnvironmentVariable(ContentRoot.EnvironmentVariable, Path.Combine(data, "missing"));
+        try
+        {
+            using var host = new HeadlessHost();
+            var error = Assert.Throws<StartupException>(() => GameStartup.Compose(["--data-dir", data], host.Engine, window: false));
+            Assert.Equal(GameStartup.MissingContentMessage, error.Message);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ContentRoot.EnvironmentVariable, previous);
+            UISystemManager.Reset();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeMadeStopsTheStartWithTheReason()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            using var host = new HeadlessHost();
+            var error = Assert.Throws<StartupException>(() => GameStartup.Compose(["--data-dir", Path.Combine(file, "data")], host.Engine, window: false));
+            Assert.Contains("Cannot create the data folder", error.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using UIManager = Result.Managers.UIManager;
+using Achieve;
+using Chordline.App;
+using Chordline.App.Launcher;
+using Chordline.Platform.Core;
+using Chordline.Platform.Routines;
+using Chordline.Platform.Storage;
+using Gameplay.Managers;
+using Global.Data;
+using Result.Managers;
+using UISystem.Manager;
+using Utils;
+using GlobalSceneManager = Global.Manager.SceneManager;
+using StoredRecords = Global.Manager.ScoreManager;
+
+namespace Chordline.Game.Tests.Result;
+
+/// <summary>Stands in for the play screen: opens the chart it was given, judges every note Perfect and hands over to the result.</summary>
+public sealed class StubPlay : Component
+{
+    public static bool AutoplaySeen;
+
+    public static void Build()
+    {
+        var root = new GameObject("Play");
+        root.AddComponent<JudgementManager>();
+        root.AddComponent<StubPlay>();
+    }
+
+    // Waits as the real play does behind its loading screen.
+    protected override void Start() => StartRoutine(async () =>
+    {
+        await Routine.Delay(2000);
+        AutoplaySeen = global::Gameplay.Scene.GameplayScene.Autoplay;
+        InitManager.InitChart();
+        ScoreManager.Init(InitManager.NoteCount);
+        for (var i = 0; i < InitManager.NoteCount; i++) ScoreManager.UpdateScoreState(Accurate.Perfect, false);
+        ScoreManager.TapCounter = InitManager.NoteCount;
+        GlobalSceneManager.LoadScene(UIManager.SceneName);
+    });
+}
+
+public sealed class LauncherFlowTests : IDisposable
+{
+    private readonly StartedGame _started = new();
+
+    public LauncherFlowTests() => _started.Host.Engine.Scenes.Register(UIManager.GameplaySceneName, StubPlay.Build);
+
+    public void Dispose() => _started.Dispose();
+
+    private LauncherScreen Launcher => (LauncherScreen)UISystemManager.ActiveScenes[LauncherScreen.ScreenName];
+
+    private static string[] ShownNotices()
+    {
+        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
+        return layer.content.Children.Where(c => c.GameObject.ActiveSelf)
+            .Select(c => c.GetComponent<AchieveNotifyPopup>() is { } achieve ? achieve.title.Content + achieve.achieveName.Content : c.GetComponent<NotifyPopup>()!.currentText.Content)
+            .ToArray();
+    }
+
+    [Fact]
+    public void APlayFromTheLauncherIsRecordedOnTheResultScreenAndTheLauncherComesBackWithIt()
+    {
+        GameStartup.Start(GameStartup.HomeScreen);
+        _started.Host.RunSeconds(3);
+        Assert.Equal(UISystemManager.CentralName, _started.Host.Engine.Scenes.ActiveSceneName);
+        var first = Launcher;
+        // Every packaged song folder with a chart, in ordinal order.
+        var packaged = System.IO.Directory.GetDirectories(System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, "Charts"))
+            .Where(d => System.IO.Directory.GetFiles(d, "Chart_*.json").Length > 0)
+            .Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Contains("First Light", packaged);
+        Assert.Equal(packaged, first.Songs.Select(s => s.Name));
+
+        first.autoplay.IsOn = true;
+        first.PlayButtons[("First Light", Difficulty.Hard)].OnClick.Invoke();
+        _started.Host.RunSeconds(8);
+
+        Assert.Equal(UIManager.SceneName, _started.Host.Engine.Scenes.ActiveSceneName);
+        Assert.True(StubPlay.AutoplaySeen);
+        var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
+        Assert.Equal((1_000_000f, 4, 7, 1), (persisted.GetFloat(PrefKeys.LevelScore("First Light", 2)), persisted.GetInt(PrefKeys.LevelRating("First Light", 2)),
+            persisted.GetInt(PrefKeys.LevelRank("First Light", 2)), persisted.GetInt(PrefKeys.LevelAllPerfect("First Light", 2))));
+        Assert.Equal(InitManager.NoteCount, persisted.GetInt(PrefKeys.TapHitCounter));
+        // The song has an Extra chart, which a Hard score this high opens.
+        Assert.Equal(
+            ["解锁了新的难度", "获得成就：大战之前必有存档", "获得成就：轻轻松松", "获得成就：无漏通关", "获得成就：情绪实体", "获得成就：完美作战", "获得成就：恐怖实体"],
+            ShownNotices());
+        Assert.All(new[] { "轻轻松松", "无漏通关", "完美作战" }, name =>
+            Assert.True(AchieveManager.AchievesData.SelectMany(a => a.subAchieves).Single(s => s.achieveName == name).Unlocked));
+
+        UIManager.Instance.exit.OnClick.Invoke();
+        _started.Host.RunSeconds(4);
+
+        Assert.Equal(UISystemManager.CentralName, _started.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal([LauncherScreen.ScreenName], UISystemManager.SceneStack);
+        Assert.NotSame(first, Launcher);
+        Assert.True(LauncherScreen.Autoplay && Launcher.autoplay.IsOn);
+        var label = Launcher.PlayButtons[("First Light", Difficulty.Hard)].GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
+        Assert.Contains("best 1000000", label.Content);
+    }
+}

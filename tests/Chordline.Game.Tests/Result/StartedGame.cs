@@ -1,0 +1,59 @@
+using Achieve;
+using Chordline.App;
+using Chordline.Platform.Audio;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Storage;
+using Global.Manager;
+using UISystem.Manager;
+using Utils;
+
+namespace Chordline.Game.Tests.Result;
+
+/// <summary>
+/// The game composed as the program does it, headless, over a data folder of its own and the game's content;
+/// everything program-wide is put back afterwards.
+/// </summary>
+public sealed class StartedGame : IDisposable
+{
+    private readonly IAudioBackend _previousBackend = AudioDevice.Backend;
+
+    public StartedGame()
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "chordline-startup-" + Guid.NewGuid().ToString("N"), "data");
+        Forget();
+        Host = new HeadlessHost { FramesPerSecond = 50f };
+        Game = GameStartup.Compose(["--data-dir", DataFolder], Host.Engine, window: false);
+    }
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public GameStartup Game { get; }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Host.Dispose();
+        Forget();
+        Notices.PostText = (_, _) => { };
+        Notices.PostAchieve = (_, _, _, _, _, _) => { };
+        Notices.PlayInterfaceSound = _ => { };
+        AudioDevice.Backend = _previousBackend;
+        // The data folder goes away; nothing may write to its store any more.
+        Prefs.Store = new MemoryKeyValueStore();
+        Directory.Delete(Path.GetDirectoryName(DataFolder)!, recursive: true);
+    }
+
+    // A new run starts with none of the tables or the navigation of an earlier one.
+    private static void Forget()
+    {
+        UISystemManager.Reset();
+        GameSettings.Unload();
+        AchieveManager.Unload();
+        CharacterManager.Unload();
+        LevelManager.Unload();
+        DifficultyManager.Unload();
+        SkinManager.Unload();
+    }
+}

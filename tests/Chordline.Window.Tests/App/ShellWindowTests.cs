@@ -1,0 +1,96 @@
+using UIManager = Result.Managers.UIManager;
+using Achieve;
+using Chordline.App;
+using Chordline.App.Launcher;
+using Chordline.Platform.Core;
+using Chordline.Platform.UI;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Raylib.Drawing;
+using Chordline.Platform.Rendering;
+using Chordline.Window.Tests.UI;
+using Gameplay.Managers;
+using Global.Data;
+using Result.Managers;
+using Raylib_cs;
+using UISystem.Manager;
+using static Raylib_cs.Raylib;
+
+namespace Chordline.Window.Tests.App;
+
+// The game composed as the program does it, into a headless engine of its own drawn in the shared window.
+[Collection("Window")]
+public sealed class ShellWindowTests(WindowFixture window)
+{
+    [SkippableFact]
+    public void TheLauncherAndTheResultScreenDrawTheirSongsScoresAndLines()
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        var data = Path.Combine(Path.GetTempPath(), "chordline-shell-window-" + Guid.NewGuid().ToString("N"));
+        window.Invoke(() =>
+        {
+            using var host = new HeadlessHost(WindowFixture.Width, WindowFixture.Height) { FramesPerSecond = 60f };
+            using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
+            using var pass = new RaylibCanvasPass();
+            var recorder = new RecordingDrawSink();
+
+            GameStartup.Start(LauncherScreen.ScreenName);
+            Run(host, pass, recorder, 200);
+            Check(recorder, "launcher", ("First Light", "a song of the list"), ("Extra", "a chart button"), ("Autoplay", "the autoplay switch"));
+
+            LauncherScreen.Instance.achievements.OnClick.Invoke();
+            Run(host, pass, recorder, 30);
+            Check(recorder, "achievements", ("奏鸣律动", "the first achievement"), ("乐章的休止符", "its first sub-achievement"));
+            UISystemManager.ClosePopup(AchievePopup.PopupName);
+
+            InitManager.Level = new LevelData { id = "1-3", songName = "Neon Current", containDifficulty = ContainDifficulty.Hard };
+            InitManager.Difficulty = (int)Difficulty.Hard;
+            ChartManager.OpenChart("Neon Current", (int)Difficulty.Hard);
+            ScoreManager.Init(300);
+            for (var i = 0; i < 300; i++) ScoreManager.UpdateScoreState(i % 25 == 7 ? Accurate.Good : Accurate.Perfect, i % 2 == 0);
+            host.Engine.Scenes.LoadAsync(UIManager.SceneName);
+            Run(host, pass, recorder, 90);
+            Check(recorder, "result", (ScoreManager.Score.ToString(), "the score"), ("Neon Current", "the song"), ("数据已更新", "the player line"),
+                (UIManager.Instance.voice.Content[..6], "the assistant's line"));
+
+            // Once the notices have slid away, nothing covers the counts and the rating.
+            Run(host, pass, recorder, 560);
+            Check(recorder, "result-settled", ("MAX COMBO", "the combo caption"), ("300", "the maximum combo"), (UIManager.Instance.voice.Content, "the whole line"));
+
+            // The game's input outlives scenes; later tests bring their own.
+            GameObject.Destroy(EventSystem.Current!.GameObject);
+            host.Step();
+        });
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static void Run(HeadlessHost host, RaylibCanvasPass pass, RecordingDrawSink recorder, int frames)
+    {
+        var drawer = new CanvasDrawer();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            host.Step();
+            BeginDrawing();
+            ClearBackground(new Raylib_cs.Color(11, 22, 38, 255));
+            pass.Draw(host.Engine);
+            EndDrawing();
+        }
+
+        drawer.Draw(host.Engine, recorder);
+    }
+
+    private static void Check(RecordingDrawSink recorder, string name, params (string Text, string What)[] texts)
+    {
+        var shot = LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
+            var path = Path.Combine(WindowFixture.ScreenshotFolder, name + ".png");
+            Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
+            foreach (var (text, what) in texts) InkCheck.AssertInked(shot, recorder, text, what);
+        }
+        finally
+        {
+            UnloadImage(shot);
+        }
+    }
+}
