@@ -38,11 +38,13 @@ public static class ResultScene
         var root = UiFactory.CreateCanvas("Result").GameObject;
         var manager = root.AddComponent<UIManager>();
         BuildBackdrop(root, manager);
+        // The assistant stands behind every figure and button it reaches over.
+        BuildAssistant(root, manager);
         BuildSong(root, manager);
         BuildScore(root, manager);
         BuildCounts(root, manager);
         BuildPlayer(root, manager);
-        BuildAssistant(root, manager);
+        BuildVoice(root, manager);
         BuildButtons(root, manager);
         manager.bgm = Assets.Catalogue.Load<AudioClip>(MusicPath);
     }
@@ -145,6 +147,10 @@ public static class ResultScene
         manager.characterImage.PreserveAspect = true;
         manager.characterImage.RectTransform.SizeDelta = new Vector2(420f, 560f);
         Theme.Pin(manager.characterImage.RectTransform, Vector2.UnitX, new Vector2(-40f, 0f));
+    }
+
+    private static void BuildVoice(GameObject root, UIManager manager)
+    {
         var bubble = Theme.CreatePanel("Voice", root, new Vector2(1040f, 130f), Theme.Surface).GameObject;
         Theme.Place(bubble.RectTransform!, 780f, 700f);
         Theme.CreateAccentBar(bubble, Theme.Warm);

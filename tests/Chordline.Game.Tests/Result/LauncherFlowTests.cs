@@ -48,15 +48,9 @@ public sealed class LauncherFlowTests : IDisposable
 
     public void Dispose() => _started.Dispose();
 
-    private LauncherScreen Launcher => (LauncherScreen)UISystemManager.ActiveScenes[LauncherScreen.ScreenName];
+    private static LauncherScreen Launcher => StartedGame.Launcher;
 
-    private static string[] ShownNotices()
-    {
-        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
-        return layer.content.Children.Where(c => c.GameObject.ActiveSelf)
-            .Select(c => c.GetComponent<AchieveNotifyPopup>() is { } achieve ? achieve.title.Content + achieve.achieveName.Content : c.GetComponent<NotifyPopup>()!.currentText.Content)
-            .ToArray();
-    }
+    private static string[] ShownNotices() => StartedGame.ShownNotices();
 
     [Fact]
     public void APlayFromTheLauncherIsRecordedOnTheResultScreenAndTheLauncherComesBackWithIt()

@@ -125,6 +125,25 @@ public sealed class ResultScreenTests : ResultScreenFixture
     }
 
     [Fact]
+    public void TheAssistantIsDrawnBeneathTheFiguresAndButtonsItReachesOver()
+    {
+        ScriptedPlay.Finish(ScriptedPlay.Level("1-2"), Difficulty.Normal, perfect: 200);
+        var screen = OpenResult();
+        var root = screen.characterImage.Transform.Parent!;
+        // Among the screen's own children, later ones are drawn on top.
+        int DrawOrder(Chordline.Platform.Core.Component part)
+        {
+            var t = part.Transform;
+            while (t.Parent != root) t = t.Parent!;
+            return t.GetSiblingIndex();
+        }
+
+        var assistant = DrawOrder(screen.characterImage);
+        Assert.All(new Chordline.Platform.Core.Component[] { screen.maxCombo, screen.score, screen.rank, screen.voice, screen.exit, screen.retry },
+            part => Assert.True(DrawOrder(part) > assistant, part.GameObject.Name));
+    }
+
+    [Fact]
     public void TheEarlyLateButtonSwapsTheGoodCountForItsSplitAndBack()
     {
         ScriptedPlay.Finish(ScriptedPlay.Level("1-2"), Difficulty.Normal, perfect: 190, good: 11);

@@ -1,5 +1,6 @@
 using Achieve;
 using Chordline.App;
+using Chordline.App.Launcher;
 using Chordline.Platform.Audio;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Storage;
@@ -30,6 +31,18 @@ public sealed class StartedGame : IDisposable
     public HeadlessHost Host { get; }
 
     public GameStartup Game { get; }
+
+    /// <summary>The developer launcher while it is the screen showing.</summary>
+    public static LauncherScreen Launcher => (LauncherScreen)UISystemManager.ActiveScenes[LauncherScreen.ScreenName];
+
+    /// <summary>The notices on screen, top to bottom: a text, or an achievement's title followed by its name.</summary>
+    public static string[] ShownNotices()
+    {
+        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
+        return layer.content.Children.Where(c => c.GameObject.ActiveSelf)
+            .Select(c => c.GetComponent<AchieveNotifyPopup>() is { } achieve ? achieve.title.Content + achieve.achieveName.Content : c.GetComponent<NotifyPopup>()!.currentText.Content)
+            .ToArray();
+    }
 
     public void Dispose()
     {
