@@ -16,7 +16,18 @@ public sealed class EventSystem : Component
     private readonly Stack<PointerEventData> _spare = new();
     private readonly UiRaycaster _raycaster = new();
     private readonly PointerEventData _mouse = new();
+    // Made once: a lambda over this object would be a new delegate on every hover change and wheel turn.
+    private readonly Action<IPointerExitHandler> _mouseExit;
+    private readonly Action<IPointerEnterHandler> _mouseEnter;
+    private readonly Action<IScrollHandler> _mouseScroll;
     private GameObject? _hovered;
+
+    public EventSystem()
+    {
+        _mouseExit = h => h.OnPointerExit(_mouse);
+        _mouseEnter = h => h.OnPointerEnter(_mouse);
+        _mouseScroll = h => h.OnScroll(_mouse);
+    }
 
     public static EventSystem? Current { get; private set; }
 
@@ -137,12 +148,12 @@ public sealed class EventSystem : Component
         {
             for (var node = _hovered; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute<IPointerExitHandler>(node, h => h.OnPointerExit(_mouse));
+                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute(node, _mouseExit);
             }
 
             for (var node = hit; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(_mouse));
+                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute(node, _mouseEnter);
             }
 
             _hovered = hit;
@@ -150,7 +161,7 @@ public sealed class EventSystem : Component
 
         if (input.MouseWheel == 0f) return;
         _mouse.ScrollDelta = new Vector2(0f, input.MouseWheel);
-        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(_mouse));
+        ExecuteEvents.ExecuteHierarchy(hit, _mouseScroll);
     }
 
     private static bool IsSelfOrAncestor(GameObject candidate, GameObject? of)
