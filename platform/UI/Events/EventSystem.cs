@@ -15,6 +15,11 @@ public sealed class EventSystem : Component
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly Stack<PointerEventData> _spare = new();
     private readonly UiRaycaster _raycaster = new();
+    // Made with the type: a static lambda's delegate is otherwise made at its first use, which for these is
+    // often the first hover change of a play, as its loading screen goes from under the mouse.
+    private static readonly Action<IPointerExitHandler, PointerEventData> _exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> _enter = static (h, d) => h.OnPointerEnter(d);
+
     private readonly PointerEventData _mouse = new();
     private GameObject? _hovered;
 
@@ -137,12 +142,12 @@ public sealed class EventSystem : Component
         {
             for (var node = _hovered; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(node, _mouse, static (h, d) => h.OnPointerExit(d));
+                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute(node, _mouse, _exit);
             }
 
             for (var node = hit; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(node, _mouse, static (h, d) => h.OnPointerEnter(d));
+                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute(node, _mouse, _enter);
             }
 
             _hovered = hit;
