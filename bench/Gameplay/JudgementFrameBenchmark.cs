@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Chordline.Bench.Play;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Storage;

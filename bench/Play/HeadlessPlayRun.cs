@@ -4,35 +4,43 @@ using Chordline.Platform.Hosting;
 namespace Chordline.Bench.Play;
 
 /// <summary>
-/// The measured chart played through on autoplay on virtual time at 120 frames per second, with the plain
-/// models; each frame of play after loading is timed and its allocations counted.
+/// The measured chart played through on autoplay in the game's play scene, headless on virtual time at 120
+/// frames per second; each frame from the end of loading to the end of the song is timed and its allocations
+/// counted.
 /// </summary>
 public static class HeadlessPlayRun
 {
     public const float FramesPerSecond = 120f;
     private const int AllocatingFramesShown = 5;
+    private const double LoadingSecondsAtMost = 30;
+
+    // Room for the whole song and a little over; a play that runs longer is cut there.
+    private const int FramesAtMost = (int)((GameplaySession.ChartSeconds + 10f) * FramesPerSecond);
 
     public static FrameFigures Run(TextWriter output)
     {
         using var host = new HeadlessHost { FramesPerSecond = FramesPerSecond };
-        using var session = new AutoplaySession(host.Engine, new PlainLooks());
-        var frames = (int)Math.Ceiling(session.EndTime * FramesPerSecond);
-        var recorder = new FrameRecorder(frames);
+        using var session = new GameplaySession(host.Engine, window: false);
+        if (!host.RunUntil(() => GameplaySession.Playing, LoadingSecondsAtMost))
+            throw new InvalidOperationException($"The play did not start: {GameplaySession.Rejected ?? "loading did not end"}.");
+
+        var recorder = new FrameRecorder(FramesAtMost);
         // What loading left behind is collected first, so a collection during play is the play's own.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         recorder.Start();
-        for (var frame = 1; frame <= frames; frame++)
+        while (recorder.Count < FramesAtMost)
         {
-            session.SongTime = frame / FramesPerSecond;
             recorder.BeginFrame();
             host.Step();
+            // The frame that ends the song begins the hand-over to the result; it is not one of play.
+            if (!GameplaySession.Playing) break;
             recorder.EndFrame();
         }
 
         recorder.Stop();
         var figures = recorder.Figures();
-        output.WriteLine($"play (headless, autoplay): {AutoplaySession.JudgedCount} of {AutoplaySession.NoteCount} notes judged; {figures}");
+        output.WriteLine($"play (headless, game scene, autoplay): {GameplaySession.JudgedCount} of {GameplaySession.NoteCount} notes judged; {figures}");
         foreach (var (frame, bytes) in recorder.AllocatingFrames().Take(AllocatingFramesShown))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} (song time {(frame + 1) / FramesPerSecond:0.000} s) allocated {bytes} B"));
         return figures;

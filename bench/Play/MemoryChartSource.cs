@@ -1,17 +1,27 @@
+using System.Globalization;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Audio;
 using Gameplay.Managers;
 
 namespace Chordline.Bench.Play;
 
-/// <summary>A song made in memory: the given chart text for every difficulty, silent music of its length, a black cover.</summary>
-public sealed class MemoryChartSource(string chartText, float musicSeconds) : IChartSource
+/// <summary>
+/// The given chart text for every difficulty of a packaged song, with that song's cover and music. The music
+/// is stretched to <paramref name="musicSeconds"/>: past the end of its file it plays as silence.
+/// </summary>
+public sealed class MemoryChartSource(string chartText, float musicSeconds, string song) : IChartSource
 {
-    private const int SampleRate = 44_100;
+    private readonly CatalogueChartSource _packaged = new();
 
-    public AudioClip? LoadMusic(string path) => new("Bench", null, SampleRate, 2, (long)(musicSeconds * SampleRate));
+    public AudioClip? LoadMusic(string path)
+    {
+        var music = _packaged.LoadMusic(string.Format(CultureInfo.InvariantCulture, ChartManager.MusicPath, song));
+        if (music is null) return null;
+        var frames = (long)(musicSeconds * music.SampleRate);
+        return new AudioClip(music.Name, music.FilePath, music.SampleRate, music.Channels, frames, music.LeadingPaddingFrames, music.TrailingPaddingFrames);
+    }
 
-    public Sprite? LoadCover(string path) => new(new TextureAsset("Cover", null, 1, 1, [0, 0, 0, 255]));
+    public Sprite? LoadCover(string path) => _packaged.LoadCover(string.Format(CultureInfo.InvariantCulture, ChartManager.CoverPath, song));
 
     public string? LoadChartText(string path) => chartText;
 }

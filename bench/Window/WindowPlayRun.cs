@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chordline.Bench.Play;
-using Chordline.Platform.Assets;
 using Chordline.Platform.Core;
 using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Raylib.Window;
@@ -9,15 +8,16 @@ using Chordline.Platform.Raylib.Window;
 namespace Chordline.Bench.Window;
 
 /// <summary>
-/// The measured chart played on autoplay in a raylib window with nothing holding the frame rate back, for
-/// <see cref="Seconds"/> of real time on the song clock. Prints the frames per second, frame by frame.
+/// The measured chart played on autoplay in the game's play scene in a raylib window with nothing holding the
+/// frame rate back, for <see cref="Seconds"/> of real time after loading. Prints the frames per second, frame
+/// by frame.
 /// </summary>
 public static class WindowPlayRun
 {
     public const float Seconds = 30f;
     public const string ResultPrefix = "window:";
 
-    /// <summary>0 when it ran, 1 when no window could be opened.</summary>
+    /// <summary>0 when it ran, 1 when no window could be opened or the play did not start.</summary>
     public static int Run(TextWriter output, string? screenshotPath)
     {
         var engine = new Engine { TargetFrameRate = 0 };
@@ -31,18 +31,21 @@ public static class WindowPlayRun
 
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        var root = ContentRoot.Find() ?? throw new DirectoryNotFoundException("No content folder was found next to or above the benchmark.");
-        var looks = new DrawnLooks(new AssetCatalogue(root));
-        using var session = new AutoplaySession(engine, looks);
-        looks.LayTrack(session.Screen.Line);
+        using var session = new GameplaySession(engine, window: true);
+        while (!GameplaySession.Playing)
+        {
+            var stopped = GameplaySession.Rejected ?? (host.RunFrame() ? null : "the window closed");
+            if (stopped is null) continue;
+            output.WriteLine($"{ResultPrefix} the play did not start ({stopped})");
+            return 1;
+        }
 
         var frameSeconds = new List<double>(1 << 16);
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotDue = screenshotPath is not null;
-        while (last < Seconds)
+        while (last < Seconds && GameplaySession.Playing)
         {
-            session.SongTime = (float)last;
             if (screenshotDue && last > Seconds / 2)
             {
                 host.TakeScreenshot(screenshotPath!);
@@ -57,7 +60,7 @@ public static class WindowPlayRun
 
         var fps = frameSeconds.Select(s => 1.0 / s).Order().ToArray();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ResultPrefix} frames={fps.Length} fps_median={FrameFigures.Percentile(fps, 0.5):0.0} fps_p1={FrameFigures.Percentile(fps, 0.01):0.0} judged={AutoplaySession.JudgedCount}"));
+            $"{ResultPrefix} frames={fps.Length} fps_median={FrameFigures.Percentile(fps, 0.5):0.0} fps_p1={FrameFigures.Percentile(fps, 0.01):0.0} judged={GameplaySession.JudgedCount}"));
         return 0;
     }
 }

@@ -10,7 +10,8 @@ namespace Chordline.Platform.Rendering;
 /// </summary>
 public sealed class LineRenderer3D : Renderer3D
 {
-    private readonly List<Vector3> _points = new();
+    // Sized for two points, a chord line, so a pooled line given its first points allocates nothing in play.
+    private readonly List<Vector3> _points = new(2);
 
     public float Width { get; set; } = 0.1f;
 

@@ -38,9 +38,9 @@ public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
     }
 
     /// <summary>Makes every pool hold at least this many effects, placed once under the judgement line.</summary>
-    public static void Reserve(int count)
+    public static void Reserve(int count, PoolWarmer warmer)
     {
-        foreach (var pool in Instance._pools) NoteInstanceManager.Warm(pool, count, JudgementManager.JudgementLine);
+        foreach (var pool in Instance._pools) warmer.TakeOut(pool, count, JudgementManager.JudgementLine);
     }
 
     // After Update, where judgements start effects: an effect started this frame is only cut short from the next.

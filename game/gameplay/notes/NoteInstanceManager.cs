@@ -33,28 +33,14 @@ public sealed class NoteInstanceManager : MonoSingleton<NoteInstanceManager>
     public static void ReturnLineModel(MultiLineMono line) => Instance.LinePool.RecycleObject(line);
 
     /// <summary>
-    /// Makes the pools hold at least this many models of a type and chord lines, each once placed under
+    /// Makes the pools hold at least this many models of a type and chord lines, each taken out under
     /// <paramref name="parent"/> as a note would place it, so a play allocates none later.
     /// </summary>
-    public static void Reserve(NoteType type, int models, int lines, Transform? parent)
+    public static void Reserve(NoteType type, int models, int lines, Transform? parent, PoolWarmer warmer)
     {
         var manager = Instance;
-        Warm(manager._notePools[(int)type], models, parent);
-        if (manager._linePool is { } linePool) Warm(linePool, lines, parent);
-    }
-
-    internal static void Warm<T>(ObjectPool<T> pool, int count, Transform? parent)
-        where T : Component
-    {
-        var taken = new List<T>(count);
-        for (var i = 0; i < count; i++)
-        {
-            var model = pool.GetObject();
-            model.Transform.SetParent(parent);
-            taken.Add(model);
-        }
-
-        foreach (var model in taken) pool.RecycleObject(model);
+        warmer.TakeOut(manager._notePools[(int)type], models, parent);
+        if (manager._linePool is { } linePool) warmer.TakeOut(linePool, lines, parent);
     }
 
     private ObjectPool<MultiLineMono> LinePool =>

@@ -20,14 +20,16 @@ public static class PlayWarmUp
     {
         var lead = speed > 0f ? Utility.MaxLength / speed : 0f;
         var late = JudgementManager.GetJudgeRange(Accurate.Good);
+        // All out together, as in the busiest moment of play, before any goes back.
+        using var warmer = new PoolWarmer();
         var lines = MostAtOnce(notes, n => n.CurrentData.MultiTap, n => n.CurrentData.hitTime - lead, n => n.CurrentData.hitTime);
         foreach (var type in new[] { NoteType.Tap, NoteType.Drag, NoteType.Hold })
         {
             var models = MostAtOnce(notes, n => n.CurrentData.type == type, n => n.CurrentData.hitTime - lead, n => MathF.Max(n.CurrentData.hitTime, n.CurrentData.releaseTime) + late);
-            NoteInstanceManager.Reserve(type, models + Spare, type == NoteType.Tap ? lines + Spare : 0, JudgementManager.JudgementLine);
+            NoteInstanceManager.Reserve(type, models + Spare, type == NoteType.Tap ? lines + Spare : 0, JudgementManager.JudgementLine, warmer);
         }
 
-        HitEffectManager.Reserve(2 * HitEffectManager.MaxEffectCount);
+        HitEffectManager.Reserve(2 * HitEffectManager.MaxEffectCount, warmer);
     }
 
     /// <summary>The largest number of the chosen notes whose intervals overlap at one moment.</summary>

@@ -15,6 +15,11 @@ public sealed class EventSystem : Component
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly Stack<PointerEventData> _spare = new();
     private readonly UiRaycaster _raycaster = new();
+    // Made with the type: a static lambda's delegate is otherwise made at its first use, which for these is
+    // often the first hover change of a play, as its loading screen goes from under the mouse.
+    private static readonly Action<IPointerExitHandler, PointerEventData> _exit = static (h, d) => h.OnPointerExit(d);
+    private static readonly Action<IPointerEnterHandler, PointerEventData> _enter = static (h, d) => h.OnPointerEnter(d);
+
     private readonly PointerEventData _mouse = new();
     private GameObject? _hovered;
 
@@ -31,8 +36,8 @@ public sealed class EventSystem : Component
         if (selected == CurrentSelected) return;
         var previous = CurrentSelected;
         CurrentSelected = selected;
-        ExecuteEvents.Execute<IDeselectHandler>(previous, h => h.OnDeselect(eventData));
-        ExecuteEvents.Execute<ISelectHandler>(selected, h => h.OnSelect(eventData));
+        ExecuteEvents.Execute<IDeselectHandler, PointerEventData?>(previous, eventData, static (h, d) => h.OnDeselect(d));
+        ExecuteEvents.Execute<ISelectHandler, PointerEventData?>(selected, eventData, static (h, d) => h.OnSelect(d));
     }
 
     /// <summary>The object whose raycast target lies on top at a screen point, if any.</summary>
@@ -83,11 +88,11 @@ public sealed class EventSystem : Component
         var selectable = ExecuteEvents.FindHandler<ISelectHandler>(hit);
         if (selectable != CurrentSelected) SetSelected(selectable, data);
 
-        var down = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
+        var down = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, data, static (h, d) => h.OnPointerDown(d));
         data.ClickTarget = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
         data.PointerPress = down ?? data.ClickTarget;
         data.PointerDrag = ExecuteEvents.FindHandler<IDragHandler>(hit);
-        ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+        ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     private void Move(Touch touch)
@@ -99,16 +104,16 @@ public sealed class EventSystem : Component
         if (!data.Dragging && Vector2.Distance(touch.Position, data.PressPosition) >= DragThreshold)
         {
             data.Dragging = true;
-            ExecuteEvents.Execute<IBeginDragHandler>(data.PointerDrag, h => h.OnBeginDrag(data));
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             // The drag takes over: a button pressed under a scroll view lets go and will not click.
             if (data.PointerPress != data.PointerDrag)
             {
-                ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+                ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
                 data.PointerPress = null;
             }
         }
 
-        if (data.Dragging && data.Delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler>(data.PointerDrag, h => h.OnDrag(data));
+        if (data.Dragging && data.Delta != Vector2.Zero) ExecuteEvents.Execute<IDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(Touch touch)
@@ -118,11 +123,11 @@ public sealed class EventSystem : Component
         data.Position = touch.Position;
         var hit = RaycastObject(touch.Position);
         data.Hovered = hit;
-        ExecuteEvents.Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
         var click = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
         if (!data.Dragging && data.PointerPress is not null && click is not null && click == data.ClickTarget)
-            ExecuteEvents.Execute<IPointerClickHandler>(click, h => h.OnPointerClick(data));
-        if (data.Dragging) ExecuteEvents.Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(click, data, static (h, d) => h.OnPointerClick(d));
+        if (data.Dragging) ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
         data.Reset(0, Vector2.Zero);
         _spare.Push(data);
     }
@@ -137,12 +142,12 @@ public sealed class EventSystem : Component
         {
             for (var node = _hovered; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute<IPointerExitHandler>(node, h => h.OnPointerExit(_mouse));
+                if (!IsSelfOrAncestor(node, hit)) ExecuteEvents.Execute(node, _mouse, _exit);
             }
 
             for (var node = hit; node is not null; node = node.Parent)
             {
-                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute<IPointerEnterHandler>(node, h => h.OnPointerEnter(_mouse));
+                if (!IsSelfOrAncestor(node, _hovered)) ExecuteEvents.Execute(node, _mouse, _enter);
             }
 
             _hovered = hit;
@@ -150,7 +155,7 @@ public sealed class EventSystem : Component
 
         if (input.MouseWheel == 0f) return;
         _mouse.ScrollDelta = new Vector2(0f, input.MouseWheel);
-        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(_mouse));
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(hit, _mouse, static (h, d) => h.OnScroll(d));
     }
 
     private static bool IsSelfOrAncestor(GameObject candidate, GameObject? of)

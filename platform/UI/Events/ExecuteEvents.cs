@@ -32,6 +32,14 @@ public static class ExecuteEvents
 
     /// <summary>Calls every enabled handler of type T on the object; false if it has none.</summary>
     public static bool Execute<T>(GameObject? target, Action<T> call)
+        where T : class, IEventHandler =>
+        Execute<T, Action<T>>(target, call, static (handler, c) => c(handler));
+
+    /// <summary>
+    /// Calls every enabled handler of type T on the object with <paramref name="arg"/>; false if it has none.
+    /// A static <paramref name="call"/> given its argument here needs no closure, so nothing is allocated.
+    /// </summary>
+    public static bool Execute<T, TArg>(GameObject? target, TArg arg, Action<T, TArg> call)
         where T : class, IEventHandler
     {
         if (target is null || target.IsDestroyed) return false;
@@ -43,7 +51,7 @@ public static class ExecuteEvents
             any = true;
             try
             {
-                call(handler);
+                call(handler, arg);
             }
             catch (Exception e)
             {
@@ -55,11 +63,11 @@ public static class ExecuteEvents
     }
 
     /// <summary>Sends the event to the nearest handler of type T at or above the object.</summary>
-    public static GameObject? ExecuteHierarchy<T>(GameObject? start, Action<T> call)
+    public static GameObject? ExecuteHierarchy<T, TArg>(GameObject? start, TArg arg, Action<T, TArg> call)
         where T : class, IEventHandler
     {
         var target = FindHandler<T>(start);
-        Execute(target, call);
+        Execute(target, arg, call);
         return target;
     }
 }

@@ -111,4 +111,32 @@ public sealed class SingletonAndPoolTests : System.IDisposable
         Assert.Same(parent, fresh.Transform.Parent);
         Assert.Contains(fresh.Transform, parent.Children.ToList());
     }
+
+    [Fact]
+    public void WarmerHoldsEveryPoolsObjectsOutTogetherThenGivesThemAllBack()
+    {
+        var template = _host.Engine.Templates.Register("Test/Warmed", () =>
+        {
+            var go = new GameObject("warmed");
+            go.AddComponent<Pooled>();
+            return go;
+        });
+        var recycle = new GameObject("recycle").Transform;
+        var line = new GameObject("line").Transform;
+        var first = new ObjectPool<Pooled>(template, 2, recycle);
+        var second = new ObjectPool<Pooled>(template, 0, recycle);
+
+        using (var warmer = new PoolWarmer())
+        {
+            warmer.TakeOut(first, 3, line);
+            warmer.TakeOut(second, 2, line);
+            Assert.Equal(5, line.ChildCount);
+            Assert.All(line.Children, c => Assert.True(c.GameObject.ActiveSelf));
+        }
+
+        Assert.Equal(0, line.ChildCount);
+        Assert.Equal(3, first.IdleCount);
+        Assert.Equal(2, second.IdleCount);
+        Assert.All(recycle.Children, c => Assert.False(c.GameObject.ActiveSelf));
+    }
 }

@@ -4,39 +4,39 @@ using Gameplay.Managers;
 using Gameplay.Mono;
 using Global.Data;
 
-namespace Chordline.Bench.Play;
+namespace Chordline.Bench.Gameplay;
 
 /// <summary>
 /// Models that draw nothing but keep what they are given, as real ones would. Touches project so that
 /// screen x = 960 + 100 × track position.
 /// </summary>
-public sealed class PlainLooks : PlayLooks
+public sealed class PlainLooks
 {
-    public const float EffectSeconds = 0.3f;
+    private const float EffectSeconds = 0.3f;
 
-    public override IScreenProjection Projection { get; } = new FlatProjection();
+    public IScreenProjection Projection { get; } = new FlatProjection();
 
-    public override ITextDisplay ScoreText { get; } = new KeptText();
+    public ITextDisplay ScoreText { get; } = new KeptText();
 
-    public override ITextDisplay ComboText { get; } = new KeptText();
+    public ITextDisplay ComboText { get; } = new KeptText();
 
     public static Vector2 ScreenAt(float trackX) => new(960f + 100f * trackX, 300f);
 
-    public override GameObject Note(NoteType type)
+    public GameObject Note(NoteType type)
     {
         var model = new GameObject(type.ToString()).AddComponent<NoteMono>();
         if (type == NoteType.Hold) model.holdBody = new SizedSprite();
         return model.GameObject;
     }
 
-    public override GameObject ChordLine()
+    public GameObject ChordLine()
     {
         var model = new GameObject("Line").AddComponent<MultiLineMono>();
         model.line = new KeptPoints();
         return model.GameObject;
     }
 
-    public override GameObject HitEffect(Accurate acc)
+    public GameObject HitEffect(Accurate acc)
     {
         var effect = new GameObject(acc.ToString()).AddComponent<HitEffectMono>();
         effect.time = EffectSeconds;

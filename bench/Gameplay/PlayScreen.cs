@@ -4,7 +4,7 @@ using Gameplay.Controls;
 using Gameplay.Managers;
 using Global.Data;
 
-namespace Chordline.Bench.Play;
+namespace Chordline.Bench.Gameplay;
 
 /// <summary>
 /// The managers of a play on an engine: the judgement line, note, chord line and effect pools from the looks'
@@ -12,9 +12,9 @@ namespace Chordline.Bench.Play;
 /// </summary>
 public sealed class PlayScreen
 {
-    private readonly PlayLooks _looks;
+    private readonly PlainLooks _looks;
 
-    public PlayScreen(Engine engine, PlayLooks looks)
+    public PlayScreen(Engine engine, PlainLooks looks)
     {
         _looks = looks;
         var t = engine.Templates;
