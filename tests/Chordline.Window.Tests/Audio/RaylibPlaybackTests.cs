@@ -4,8 +4,17 @@ using Chordline.Platform.Raylib.Audio;
 namespace Chordline.Window.Tests.Audio;
 
 /// <summary>Plays through the real device; CI provides a PulseAudio null sink, elsewhere this may skip.</summary>
+/// <remarks>
+/// Opening and closing the sound device before the process's first window has been seen to make raylib's
+/// window set-up crash later (a null GL entry point in its first texture upload). The game always opens
+/// its window first, so this test joins the window tests, whose shared window exists before it runs.
+/// </remarks>
+[Collection("Window")]
 public class RaylibPlaybackTests
 {
+    // Taken only so the shared window is open before the device: see the remarks.
+    public RaylibPlaybackTests(WindowFixture window) => _ = window;
+
     [SkippableFact]
     public void MusicPositionAdvancesOnTheDeviceWhileHitsOverlap()
     {
