@@ -5,7 +5,8 @@ namespace Chordline.Platform.Json;
 
 /// <summary>
 /// Reads plain records by field name: public fields, exact case-sensitive keys, enumerations as integers,
-/// absent keys keep the field's initial value, unknown keys are ignored, non-finite numbers are refused.
+/// absent keys keep the field's initial value, unknown keys are ignored, non-finite numbers, comments and
+/// trailing commas are refused.
 /// Every failure to read is a <see cref="ContentFormatException"/> that says where.
 /// </summary>
 public static class RecordJson
@@ -53,8 +54,9 @@ public static class RecordJson
             IncludeFields = true,
             PropertyNameCaseInsensitive = false,
             NumberHandling = JsonNumberHandling.Strict,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
+            // Charts and tables are plain JSON: a comment or trailing comma means the file was not made by our tools.
+            ReadCommentHandling = JsonCommentHandling.Disallow,
+            AllowTrailingCommas = false,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
         };
         options.Converters.Add(new FiniteSingleConverter());

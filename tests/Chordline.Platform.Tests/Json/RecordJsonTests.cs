@@ -66,6 +66,10 @@ public class RecordJsonTests
     [InlineData("[1, 2]", 0, "[")]
     [InlineData("", 0, "")]
     [InlineData("\n  null", 1, "null")]
+    [InlineData("{\n  // speed\n  \"count\": 1\n}", 1, "//")]
+    [InlineData("{ /* speed */ \"count\": 1 }", 0, "/*")]
+    [InlineData("{ \"items\": [1, 2,] }", 0, ",]")]
+    [InlineData("{ \"count\": 1, }", 0, ", }")]
     public void RefusesBadTextWithLineAndPosition(string json, long line, string culprit)
     {
         var error = Assert.Throws<ContentFormatException>(() => RecordJson.Read<Sample>(json));
