@@ -49,14 +49,20 @@ public static class ChartPreparation
         {
             var note = notes[i];
             values[3 * i] = scale * note.posX;
-            values[3 * i + 1] = (tempo?.GetTime(note.hitTime) ?? note.hitTime) + LeadIn;
-            values[3 * i + 2] = (tempo?.GetTime(note.releaseTime) ?? note.releaseTime) + LeadIn;
+            values[3 * i + 1] = SongTime(tempo?.GetTime(note.hitTime) ?? note.hitTime, i, "hitTime");
+            values[3 * i + 2] = SongTime(tempo?.GetTime(note.releaseTime) ?? note.releaseTime, i, "releaseTime");
             RequireFinite(values[3 * i], i, "posX");
-            RequireFinite(values[3 * i + 1], i, "hitTime");
-            RequireFinite(values[3 * i + 2], i, "releaseTime");
         }
 
         return values;
+    }
+
+    private static float SongTime(float seconds, int index, string field)
+    {
+        RequireFinite(seconds, index, field);
+        if (Math.Abs(seconds) > ChartValidator.MaxNoteTime)
+            throw ChartValidator.Reject($"notes[{index}].{field} is {ChartValidator.Show(seconds)} s; notes must lie within {ChartValidator.Show(ChartValidator.MaxNoteTime)} s of the start");
+        return seconds + LeadIn;
     }
 
     private static void RequireFinite(float value, int index, string field)

@@ -18,6 +18,9 @@ public static class ChartReader
             throw new ChartRejectedException("Chart rejected: the text is not a chart. " + e.Message + Where(e), e);
         }
 
+        // A name written as null is no name; later steps store and show it as text.
+        chart.songName ??= "";
+        chart.charter ??= "";
         ChartValidator.Validate(chart);
         return chart;
     }

@@ -9,10 +9,18 @@ namespace Global.Data;
 /// </summary>
 public static class ChartValidator
 {
+    /// <summary>Seconds the music may start before or after the notes' time 0.</summary>
+    public const float MaxOffset = 60f;
+
+    /// <summary>Seconds from time 0 within which every note lies: past it a play would never end.</summary>
+    public const float MaxNoteTime = 3600f;
+
     public static void Validate(ChartData chart)
     {
         RequireFinite(chart.level, "level");
         RequireFinite(chart.offset, "offset");
+        if (Math.Abs(chart.offset) > MaxOffset)
+            throw Reject($"offset is {Show(chart.offset)} s; it must lie within ±{Show(MaxOffset)} s");
         if (chart.notes is null) throw Reject("notes is null; a chart needs a notes array (it may be empty)");
         var earliestBeat = float.NegativeInfinity;
         if (!chart.ignoreBpm)
@@ -76,7 +84,7 @@ public static class ChartValidator
             throw Reject($"{where} is {Show(beat)}, where the first tempo ramp extended backward has no positive tempo (from {Show(earliestBeat)} back)");
     }
 
-    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     internal static ChartRejectedException Reject(string message) => new("Chart rejected: " + message + ".");
 }

@@ -117,10 +117,10 @@ public class ChartPreparationTests
     [Fact]
     public void RejectedChartIsLeftAsRead()
     {
-        var good = Note(1f, posX: 1f);
+        var good = Note(0f, posX: 1f);
         var chart = new ChartData
         {
-            // a tiny tempo turns a large beat into an infinite time
+            // a tiny tempo turns a large beat into an infinite time (beat 0 still sits at 0 s)
             bpmData = new BpmData { keyframes = [new BpmData.Keyframe(0, 1e-30f)] },
             notes = [good, Note(3e30f)],
             offset = 0.5f,
@@ -128,7 +128,27 @@ public class ChartPreparationTests
 
         var e = Assert.Throws<ChartRejectedException>(() => ChartPreparation.Prepare(chart, new ChartPreparationOptions(2f, true, true)));
         Assert.Contains("notes[1].hitTime", e.Message);
-        Assert.Equal((1f, 1f, false, 0.5f), (good.hitTime, good.posX, good.MultiTap, chart.offset));
+        Assert.Equal((0f, 1f, false, 0.5f), (good.hitTime, good.posX, good.MultiTap, chart.offset));
+    }
+
+    // Beyond an hour a play would never end; the tempo map is 120 beats a minute, so beat 7201 is 3600.5 s.
+    [Theory]
+    [InlineData(true, 3600.5f, 0f, "notes[0].hitTime is 3600.5 s")]
+    [InlineData(true, -3601f, 0f, "notes[0].hitTime is -3601 s")]
+    [InlineData(true, 1f, 3e38f, "notes[0].releaseTime is 3E+38 s")]
+    [InlineData(false, 7201f, 0f, "notes[0].hitTime is 3600.5 s")]
+    public void TimesBeyondAnHourAreRejected(bool seconds, float hitTime, float releaseTime, string fault)
+    {
+        var chart = new ChartData
+        {
+            ignoreBpm = seconds,
+            bpmData = new BpmData { keyframes = [new BpmData.Keyframe(0, 120)] },
+            notes = [Note(hitTime, releaseTime: releaseTime)],
+        };
+
+        var e = Assert.Throws<ChartRejectedException>(() => ChartPreparation.Prepare(chart, Plain));
+        Assert.Contains(fault, e.Message);
+        Assert.Equal(hitTime, chart.notes[0].hitTime);
     }
 
     [Fact]

@@ -28,6 +28,16 @@ public class ChartReaderTests
         Assert.Equal((NoteType.Drag, 4f, 0f, 0f, false), (drag.type, drag.hitTime, drag.releaseTime, drag.posX, drag.MultiTap));
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData(null)]
+    public void AMissingOrNullNameIsEmpty(string? written)
+    {
+        var field = written is null ? "" : $$""" "songName": {{written}}, "charter": {{written}}, """;
+        var chart = ChartReader.Read("{" + field + """ "ignoreBpm": true, "notes": [] }""");
+        Assert.Equal(("", ""), (chart.songName, chart.charter));
+    }
+
     [Fact]
     public void SecondsTimedChartNeedsNoTempoMap()
     {
@@ -63,6 +73,8 @@ public class ChartReaderTests
         { Chart("""{ "type": 0 }, null"""), "notes[1] is null" },
         { """{ "ignoreBpm": true, "notes": null }""", "notes is null" },
         { """{ "ignoreBpm": true, "offset": 1e300, "notes": [] }""", "offset" },
+        { """{ "ignoreBpm": true, "offset": 1000, "notes": [] }""", "offset is 1000" },
+        { """{ "ignoreBpm": true, "offset": -60.5, "notes": [] }""", "offset is -60.5" },
         // rising ramp 120 -> 240 over beats 0..4, extended backward, has tempo 0 at beat -4
         { Chart("""{ "type": 0, "hitTime": -3 }, { "type": 0, "hitTime": -4.5 }""", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120, "linear": true }, { "time": 4, "value": 240 } ] } """), "notes[1].hitTime is -4.5" },
     };
