@@ -73,6 +73,13 @@ public sealed class JudgementManager : MonoSingleton<JudgementManager>
         for (var i = Instance._startIndex; i < notes.Length; i++) notes[i].UpdateDistance(time);
     }
 
+    /// <summary>At the song's end: whatever was never judged (after the music, or a hold without end) is judged now.</summary>
+    public static void JudgeRemaining()
+    {
+        var notes = Notes;
+        for (var i = HasInstance ? Instance._startIndex : 0; i < notes.Length; i++) notes[i].EndWithSong();
+    }
+
     public static float GetJudgeRange(Accurate acc) => JudgeRange[(int)acc];
 
     /// <summary>Both bounds belong to the better judgement.</summary>

@@ -67,6 +67,7 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
         if (!_playing || Time <= AudioManager.Length) return;
         _playing = false;
         SongEnded = true;
+        JudgementManager.JudgeRemaining();
         PauseManager.OnSongEnded();
         ClickEffectManager.SetEnable(true);
         if (InitManager.TestPlay) LeaveForTestPlay();

@@ -99,6 +99,18 @@ public abstract class NoteControl
         Instance = null;
     }
 
+    /// <summary>
+    /// The song is over: a note still waiting is scored now, as a Miss, except a hold being held, which keeps
+    /// its head's judgement. Every note of a play is thus counted once.
+    /// </summary>
+    public void EndWithSong()
+    {
+        if (Judged) return;
+        if (!HoldJudging) MissLate();
+        // A hold's time is up at any release time.
+        if (HoldJudging) OnHoldJudge(float.MaxValue);
+    }
+
     /// <summary>-1 before the Good window opens, 1 after it closes, 0 inside it.</summary>
     public virtual int IsInJudgeRange(float time)
     {

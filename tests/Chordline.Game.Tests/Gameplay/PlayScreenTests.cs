@@ -117,7 +117,23 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal(5, _play.Store.GetInt(PrefKeys.ConsecutivePlaysCounter, 0));
     }
 
-    private sealed class OneNoteSource(float chartOffset, float musicSeconds) : IChartSource
+    [Fact]
+    public void NotesTheSongEndsBeforeAreJudgedAtItsEnd()
+    {
+        // a tap and a drag after the music, and a hold that outlasts it (held by autoplay to the end)
+        ChartManager.Source = new OneNoteSource(0f, musicSeconds: 3f, notes: """
+            { "type": 0, "hitTime": 1 }, { "type": 2, "hitTime": 1, "releaseTime": 100 },
+            { "type": 0, "hitTime": 10 }, { "type": 1, "hitTime": 20 }
+            """);
+        _play.StartPlay(PlayScreenFixture.Song("Fixture"), 2, autoplay: true);
+        Assert.True(_play.RunUntilPlaying());
+
+        Assert.True(_play.Host.RunUntil(() => ProgressManager.SongEnded, 10));
+        Assert.All(JudgementManager.Notes, note => Assert.True(note.Judged));
+        Assert.Equal((2, 0, 2), (ScoreManager.PerfectCount, ScoreManager.GoodCount, ScoreManager.MissCount));
+    }
+
+    private sealed class OneNoteSource(float chartOffset, float musicSeconds, string notes = """{ "type": 0, "hitTime": 1, "releaseTime": 1, "posX": 0 }""") : IChartSource
     {
         public AudioClip Music { get; } = new("FixtureMusic", null, 48000, 2, (long)(48000 * musicSeconds));
 
@@ -126,6 +142,6 @@ public sealed class PlayScreenTests : IDisposable
         public Sprite? LoadCover(string path) => new(new TextureAsset("Cover", null, 2, 2, new byte[16]));
 
         public string? LoadChartText(string path) => FormattableString.Invariant(
-            $$"""{ "songName": "Fixture", "charter": "T", "ignoreBpm": true, "level": 3, "offset": {{chartOffset}}, "notes": [{ "type": 0, "hitTime": 1, "releaseTime": 1, "posX": 0 }] }""");
+            $$"""{ "songName": "Fixture", "charter": "T", "ignoreBpm": true, "level": 3, "offset": {{chartOffset}}, "notes": [{{notes}}] }""");
     }
 }
