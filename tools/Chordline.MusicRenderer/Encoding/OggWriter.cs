@@ -8,9 +8,10 @@ public static class OggWriter
 {
     private const int BlockSize = 1024;
 
-    // The encoder's last granule falls this many samples short of the data it was given; feeding that
-    // much silence after the music makes the decoded length exactly the music's, which loops rely on.
-    private const int EncoderShortfall = 1024;
+    // Decoders drop this many samples from the start of the stream (the first window's overlap, which the
+    // encoder does not pre-pad), and the last granule stops as far short of the data. Priming that much
+    // lead-in in front of the music puts every decoded sample at its own place and keeps the length exact.
+    private const int LeadIn = 1024;
 
     public static void Write(AudioBuffer buffer, string path, float quality, int serial)
     {
@@ -23,11 +24,11 @@ public static class OggWriter
         Flush(stream, file, force: true);
 
         var state = ProcessingState.Create(info);
-        int total = buffer.Length + EncoderShortfall;
-        for (int offset = 0; offset < total; offset += BlockSize)
+        var primed = buffer.Channels.Select(Prime).ToArray();
+        for (int offset = 0; offset < primed[0].Length; offset += BlockSize)
         {
-            int count = Math.Min(BlockSize, total - offset);
-            var block = buffer.Channels.Select(c => Slice(c, offset, count)).ToArray();
+            int count = Math.Min(BlockSize, primed[0].Length - offset);
+            var block = primed.Select(c => c.AsSpan(offset, count).ToArray()).ToArray();
             state.WriteData(block, count);
             Drain(state, stream, file);
         }
@@ -39,16 +40,12 @@ public static class OggWriter
         Flush(stream, file, force: true);
     }
 
-    // Samples past the end of the music read as silence (the encoder's padding).
-    private static float[] Slice(float[] channel, int offset, int count)
+    // The lead-in is silence: only the dropped first half-window covers it, so it is never heard.
+    private static float[] Prime(float[] channel)
     {
-        var slice = new float[count];
-        if (offset < channel.Length)
-        {
-            Array.Copy(channel, offset, slice, 0, Math.Min(count, channel.Length - offset));
-        }
-
-        return slice;
+        var primed = new float[LeadIn + channel.Length];
+        channel.CopyTo(primed, LeadIn);
+        return primed;
     }
 
     private static void Drain(ProcessingState state, OggStream stream, Stream file)

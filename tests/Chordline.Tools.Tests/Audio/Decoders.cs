@@ -1,0 +1,34 @@
+using Chordline.Platform.Audio.Formats;
+using Chordline.Platform.Raylib.Audio;
+using NVorbis;
+
+namespace Chordline.Tools.Tests.Audio;
+
+/// <summary>Decodes an Ogg file to one float array per channel, through the game's decoder or an independent one.</summary>
+public static class Decoders
+{
+    public static float[][] Game(string path)
+    {
+        var clip = AudioClipReader.Read(path);
+        var interleaved = WaveDecoder.DecodeSamples(clip, clip.SampleRate, clip.Channels)
+            ?? throw new InvalidDataException($"{path} did not decode");
+        return Split(interleaved, clip.Channels);
+    }
+
+    public static float[][] Reference(string path)
+    {
+        using var reader = new VorbisReader(path);
+        var interleaved = new List<float>();
+        var block = new float[4096 * reader.Channels];
+        for (int read; (read = reader.ReadSamples(block, 0, block.Length)) > 0;)
+        {
+            interleaved.AddRange(block.AsSpan(0, read));
+        }
+
+        return Split([.. interleaved], reader.Channels);
+    }
+
+    private static float[][] Split(float[] interleaved, int channels) =>
+        [.. Enumerable.Range(0, channels).Select(c =>
+            Enumerable.Range(0, interleaved.Length / channels).Select(i => interleaved[(i * channels) + c]).ToArray())];
+}
