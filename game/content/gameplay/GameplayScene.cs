@@ -84,7 +84,8 @@ public static class GameplayScene
         return camera;
     }
 
-    private static Vector2 LineOnScreen(Camera camera, float position)
+    /// <summary>Screen pixel of a track position on the judgement line.</summary>
+    internal static Vector2 LineOnScreen(Camera camera, float position)
     {
         var screen = camera.WorldToScreenPoint(new Vector3(position, 0f, 0f));
         return new Vector2(screen.X, screen.Y);

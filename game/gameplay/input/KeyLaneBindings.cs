@@ -17,8 +17,11 @@ public sealed record KeyLaneBindings(IReadOnlyList<Key> Keys)
 
     public static readonly KeyLaneBindings Default = new([Key.A, Key.S, Key.D, Key.F, Key.J, Key.K, Key.L, Key.Semicolon]);
 
-    /// <summary>Track position (in PosX units) of lane <paramref name="lane"/>.</summary>
-    public float Position(int lane) => Keys.Count < 2 ? 0f : -OuterLane + lane * (2f * OuterLane / (Keys.Count - 1));
+    /// <summary>
+    /// Track position (in PosX units) of lane <paramref name="lane"/>. The camera looks back along the track,
+    /// so its +X side is drawn on the left: the first key sits there.
+    /// </summary>
+    public float Position(int lane) => Keys.Count < 2 ? 0f : OuterLane - lane * (2f * OuterLane / (Keys.Count - 1));
 
     /// <summary>The stored keys; the defaults when nothing is stored or the text names a key that does not exist.</summary>
     public static KeyLaneBindings Load()

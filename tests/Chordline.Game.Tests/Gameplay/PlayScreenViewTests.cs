@@ -66,6 +66,31 @@ public sealed class PlayScreenViewTests
     }
 
     [Theory]
+    [InlineData(1440, 1080)]
+    [InlineData(1920, 1080)]
+    [InlineData(2520, 1080)]
+    public void KeysLieLeftToRightAsTheTrackIsDrawnAndEachLandsOnTheNoteDrawnUnderIt(int width, int height)
+    {
+        using var view = new View(width, height);
+        UIManager.InitSceneRotate(0f);
+        var lanes = KeyLaneBindings.Default;
+        var previous = float.NegativeInfinity;
+        for (var lane = 0; lane < lanes.Keys.Count; lane++)
+        {
+            var finger = GameplayScene.LineOnScreen(view.Camera, lanes.Position(lane));
+            Assert.True(finger.X > previous, $"key {lanes.Keys[lane]} is drawn at x {finger.X}, left of the key before it");
+            previous = finger.X;
+
+            // The note drawn nearest that spot on the line is the one the key's finger judges.
+            var nearest = Enumerable.Range(-384, 769).Select(i => i / 100f)
+                .MinBy(posX => Math.Abs(view.Camera.WorldToScreenPoint(view.Line.Transform.TransformPoint(new Vector3(posX / NoteControl.LocalUnit, 0f, 0f))).X - finger.X));
+            var touched = view.Camera.ScreenToWorldPoint(new Vector3(finger.X, finger.Y, JudgementManager.TrackDistance));
+            var judgedAt = view.Line.Transform.InverseTransformPoint(touched).X * NoteControl.LocalUnit;
+            Assert.True(JudgementManager.IsInRange(nearest, JudgementManager.NoteSize, judgedAt), $"key {lanes.Keys[lane]}: drawn over the note at {nearest}, judged at {judgedAt}");
+        }
+    }
+
+    [Theory]
     [InlineData("Q,W,E,R,U,I,O,P", true)]
     [InlineData("a, s , d", true)]
     [InlineData("A,A,S", false)]
