@@ -1,3 +1,5 @@
+using Chordline.Platform.Assets;
+
 namespace Chordline.Platform.Text;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class FontLibrary
 {
     public const string LatinFile = "DejaVuSans.ttf";
     public const string CjkFile = "DroidSansFallbackFull.ttf";
+    private const string FolderName = "Fonts";
 
     private static FontChain? _default;
 
@@ -18,22 +21,12 @@ public static class FontLibrary
         set => _default = value;
     }
 
-    /// <summary>Loads the shipped chain from the content folder next to the program or above it.</summary>
+    /// <summary>Loads the shipped chain from the one content root every other asset comes from.</summary>
     public static FontChain LoadShipped()
     {
-        var folder = FindFontFolder() ?? throw new FileNotFoundException(
-            $"No content/Fonts folder holding {LatinFile} was found next to or above {AppContext.BaseDirectory}.");
+        var root = ContentRoot.Find() ?? throw new FileNotFoundException(
+            $"No content folder was found (set {ContentRoot.EnvironmentVariable} to the folder that holds {FolderName}/{LatinFile}).");
+        var folder = Path.Combine(root, FolderName);
         return new FontChain(FontFace.Load(Path.Combine(folder, LatinFile)), FontFace.Load(Path.Combine(folder, CjkFile)));
-    }
-
-    private static string? FindFontFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "Fonts");
-            if (File.Exists(Path.Combine(candidate, LatinFile))) return candidate;
-        }
-
-        return null;
     }
 }
