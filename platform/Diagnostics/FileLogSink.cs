@@ -14,14 +14,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <summary>Opens the log in <paramref name="directory"/>; throws IOException with the reason when it cannot.</summary>
     public FileLogSink(string directory)
+        : this(directory, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+    {
+    }
+
+    /// <summary>Opens the log's stream through <paramref name="open"/> (a test can hand a device that is always full).</summary>
+    internal FileLogSink(string directory, Func<string, Stream> open)
     {
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(directory, FileName);
         PreviousFilePath = Path.Combine(directory, PreviousFileName);
         if (File.Exists(FilePath)) File.Move(FilePath, PreviousFilePath, overwrite: true);
 
-        var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _writer = new StreamWriter(open(FilePath)) { AutoFlush = true };
     }
 
     public string FilePath { get; }
@@ -45,7 +50,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            _writer?.Dispose();
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not reach a full disk; the exit must still be clean.
+            }
+
             _writer = null;
         }
     }

@@ -45,6 +45,17 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_loses_lines_but_never_stops_the_program_nor_its_exit()
+    {
+        // Linux's /dev/full refuses every write with "no space left on device".
+        var sink = new FileLogSink(_folder.Path, _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+        sink.Write(LogLevel.Info, "a line the disk has no room for");
+
+        sink.Dispose();
+        sink.Write(LogLevel.Info, "after the end");
+    }
+
+    [Fact]
     public void Writing_after_dispose_is_silently_ignored()
     {
         var sink = new FileLogSink(_folder.Path);
