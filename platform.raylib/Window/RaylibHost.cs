@@ -44,6 +44,12 @@ public sealed class RaylibHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>
+    /// The window was asked to close. raylib keeps only the last poll's close flag and the host polls many
+    /// times a frame, so every poll's flag is kept here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -93,18 +99,18 @@ public sealed class RaylibHost : IDisposable
     public bool RunFrame()
     {
         if (!IsOpen) throw new InvalidOperationException("Open the window first.");
-        if ((bool)WindowShouldClose() || Engine.QuitRequested) return false;
+        if (CloseRequested || Engine.QuitRequested) return false;
 
         UpdateScreenSize();
         Engine.SetFocus((bool)IsWindowFocused() && !(bool)IsWindowMinimized());
         _input.Report(Engine.Input, _renderSize);
         Engine.Frame();
         Draw();
-        _input.Collect();
+        Collect();
         FrameCount++;
         if (_screenshotPath is not null) SaveScreenshot();
         WaitForNextFrame();
-        return !Engine.QuitRequested && !(bool)WindowShouldClose();
+        return !Engine.QuitRequested && !CloseRequested;
     }
 
     /// <summary>Saves the next frame drawn as a PNG, right after it is shown.</summary>
@@ -168,19 +174,25 @@ public sealed class RaylibHost : IDisposable
         while (true)
         {
             var remaining = deadline - _realTime.Elapsed.Ticks;
-            if (remaining <= 0) return;
+            if (remaining <= 0 || CloseRequested) return;
             if (remaining > SpinThreshold)
             {
                 Thread.Sleep(1);
                 // Polling while idle keeps the window's events flowing; what arrives is kept for the next frame.
                 PollInputEvents();
-                _input.Collect();
+                Collect();
             }
             else
             {
                 Thread.SpinWait(64);
             }
         }
+    }
+
+    private void Collect()
+    {
+        _input.Collect();
+        if ((bool)WindowShouldClose()) CloseRequested = true;
     }
 
     private sealed class DelegatePass(Action<Engine> draw) : IFrameRenderer
