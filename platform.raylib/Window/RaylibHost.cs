@@ -82,6 +82,7 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         SetWindowMinSize(320, 180);
+        _input.Attach();
         _realTime.Start();
         UpdateScreenSize();
         return true;

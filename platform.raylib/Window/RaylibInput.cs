@@ -1,5 +1,7 @@
 using System.Numerics;
+using Chordline.Platform.Diagnostics;
 using Chordline.Platform.Input;
+using Chordline.Platform.Timing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,69 +9,78 @@ namespace Chordline.Platform.Raylib.Window;
 
 /// <summary>
 /// Gathers raylib's input between frames and reports it into the engine's <see cref="InputState"/>.
-/// Raylib forgets its key and character queues, the wheel and button edges at every poll, so
-/// <see cref="Collect"/> runs after each poll (the host polls while it waits for the next frame too), and
-/// a tap shorter than a frame arrives as a press and a release in the same frame.
+/// Presses and releases go into an <see cref="InputQueue"/> in order, straight from GLFW's callbacks where
+/// they can be hooked, else from raylib's states after every poll. Raylib forgets its character queue and
+/// the wheel at every poll, so <see cref="Collect"/> runs after each poll (the host polls while it waits for
+/// the next frame too).
 /// </summary>
 internal sealed class RaylibInput
 {
     private const int ButtonCount = 3;
 
-    private readonly List<Key> _pressed = new();
+    private readonly InputQueue _queue = new();
     private readonly List<Key> _held = new();
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly List<int> _characters = new();
-    private readonly bool[] _buttonPressed = new bool[ButtonCount];
     private float _wheel;
+    private bool _hooked;
+
+    /// <summary>Once the window is open.</summary>
+    public void Attach()
+    {
+        var reason = GlfwInputHooks.TryInstall(_queue);
+        _hooked = reason is null;
+        if (!_hooked) Log.Warning($"Keys and buttons are read once per poll ({reason}): a click shorter than a poll can be missed");
+    }
 
     public void Collect()
     {
-        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
-        {
-            var key = RaylibKeys.FromRaylib(code);
-            if (key != Key.None) _pressed.Add(key);
-        }
-
+        if (!_hooked) CollectStates(WallClock.NowSeconds);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) _characters.Add(c);
         _wheel += GetMouseWheelMove();
-        for (var b = 0; b < ButtonCount; b++)
-        {
-            if ((bool)IsMouseButtonPressed((MouseButton)b)) _buttonPressed[b] = true;
-        }
     }
 
     /// <summary>Reports what was collected since the last frame; positions become pixels from the bottom-left.</summary>
     public void Report(InputState input, Vector2 renderSize)
     {
         input.BeginFrame();
-        foreach (var key in _pressed)
+        _queue.ReportTo(input);
+        foreach (var c in _characters) input.ReportCharacter(c);
+        input.ReportMouse(ToEngine(GetMousePosition(), renderSize), _wheel);
+        var touches = GetTouchPointCount();
+        for (var i = 0; i < touches; i++) input.ReportTouchPoint(GetTouchPointId(i), ToEngine(GetTouchPosition(i), renderSize));
+        input.EndFrame();
+
+        _characters.Clear();
+        _wheel = 0f;
+    }
+
+    // Without the hooks: raylib's key queue keeps every press of a poll; releases and buttons are states.
+    private void CollectStates(double now)
+    {
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
         {
-            input.ReportKey(key, true);
-            if (!_held.Contains(key)) _held.Add(key);
+            var key = RaylibKeys.FromRaylib(code);
+            if (key == Key.None) continue;
+            if (_held.Contains(key)) _queue.AddKey(key, false, now);
+            else _held.Add(key);
+            _queue.AddKey(key, true, now);
         }
 
         for (var i = _held.Count - 1; i >= 0; i--)
         {
             if (!(bool)IsKeyUp(RaylibKeys.ToRaylib(_held[i]))) continue;
-            input.ReportKey(_held[i], false);
+            _queue.AddKey(_held[i], false, now);
             _held.RemoveAt(i);
         }
 
-        foreach (var c in _characters) input.ReportCharacter(c);
-        input.ReportMouse(ToEngine(GetMousePosition(), renderSize), _wheel);
         for (var b = 0; b < ButtonCount; b++)
         {
-            if (_buttonPressed[b]) input.ReportMouseButton(b, true);
-            input.ReportMouseButton(b, (bool)IsMouseButtonDown((MouseButton)b));
+            var down = (bool)IsMouseButtonDown((MouseButton)b) || (bool)IsMouseButtonPressed((MouseButton)b);
+            if (down == _buttonHeld[b]) continue;
+            _buttonHeld[b] = down;
+            _queue.AddMouseButton(b, down, now);
         }
-
-        var touches = GetTouchPointCount();
-        for (var i = 0; i < touches; i++) input.ReportTouchPoint(GetTouchPointId(i), ToEngine(GetTouchPosition(i), renderSize));
-        input.EndFrame();
-
-        _pressed.Clear();
-        _characters.Clear();
-        Array.Clear(_buttonPressed);
-        _wheel = 0f;
     }
 
     // Raylib measures from the top-left in window units, which differ from pixels on high-density screens.

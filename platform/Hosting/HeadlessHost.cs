@@ -12,10 +12,9 @@ namespace Chordline.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly IClockSource _previousClock;
-    private readonly List<(Key Key, bool Down)> _keyEvents = new();
+    private readonly InputQueue _queue = new();
     private readonly List<int> _typed = new();
     private readonly Dictionary<int, Vector2> _pointers = new();
-    private readonly List<(int Button, bool Down)> _mouseEvents = new();
     private Vector2 _mouse;
 
     public HeadlessHost(int width = 1920, int height = 1080)
@@ -42,13 +41,10 @@ public sealed class HeadlessHost : IDisposable
         Clock.AdvanceSeconds(1.0 / FramesPerSecond);
         var input = Engine.Input;
         input.BeginFrame();
-        foreach (var (key, down) in _keyEvents) input.ReportKey(key, down);
-        _keyEvents.Clear();
         foreach (var c in _typed) input.ReportCharacter(c);
         _typed.Clear();
         input.ReportMouse(_mouse, 0f);
-        foreach (var (button, down) in _mouseEvents) input.ReportMouseButton(button, down);
-        _mouseEvents.Clear();
+        _queue.ReportTo(input);
         foreach (var (id, position) in _pointers) input.ReportTouchPoint(id, position);
         input.EndFrame();
         Engine.Frame();
@@ -75,9 +71,10 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void PressKey(Key key) => _keyEvents.Add((key, true));
+    /// <summary>The key goes down now, on the virtual clock; the next frame sees it.</summary>
+    public void PressKey(Key key) => _queue.AddKey(key, true, WallClock.NowSeconds);
 
-    public void ReleaseKey(Key key) => _keyEvents.Add((key, false));
+    public void ReleaseKey(Key key) => _queue.AddKey(key, false, WallClock.NowSeconds);
 
     public void TypeText(string text)
     {
@@ -92,9 +89,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void MouseMove(Vector2 position) => _mouse = position;
 
-    public void MouseDown(int button = 0) => _mouseEvents.Add((button, true));
+    public void MouseDown(int button = 0) => _queue.AddMouseButton(button, true, WallClock.NowSeconds);
 
-    public void MouseUp(int button = 0) => _mouseEvents.Add((button, false));
+    public void MouseUp(int button = 0) => _queue.AddMouseButton(button, false, WallClock.NowSeconds);
 
     /// <summary>Presses and releases the primary button at a point over two frames.</summary>
     public void Click(Vector2 position)

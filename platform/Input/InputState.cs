@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] _mousePressed = new bool[MouseButtonCount];
     private readonly bool[] _mouseReleased = new bool[MouseButtonCount];
     private readonly List<int> _typed = new();
+    private readonly List<InputEvent> _events = new();
     private readonly List<(int Id, Vector2 Position)> _screenTouches = new();
     private readonly List<(int Id, Vector2 Position)> _fingersNow = new();
     private readonly Dictionary<int, Vector2> _fingersBefore = new();
@@ -40,6 +41,9 @@ public sealed class InputState
     public int TouchCount => _touches.Count;
 
     public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>This frame's key and mouse button presses and releases, in order, each with its own time.</summary>
+    public IReadOnlyList<InputEvent> Events => _events;
 
     /// <summary>Unicode code points typed this frame, in order.</summary>
     public IReadOnlyList<int> TypedCharacters => _typed;
@@ -73,6 +77,7 @@ public sealed class InputState
         Array.Clear(_mousePressed);
         Array.Clear(_mouseReleased);
         _typed.Clear();
+        _events.Clear();
         _screenTouches.Clear();
         MouseWheel = 0f;
         MouseDelta = Vector2.Zero;
@@ -84,6 +89,14 @@ public sealed class InputState
         if (down && !_held[i]) _pressed[i] = true;
         if (!down && _held[i]) _released[i] = true;
         _held[i] = down;
+    }
+
+    /// <summary>A press or release with its time; the key or button state follows it.</summary>
+    public void Report(InputEvent e)
+    {
+        _events.Add(e);
+        if (e.Kind == InputEventKind.Key) ReportKey(e.Key, e.Down);
+        else if ((uint)e.Code < MouseButtonCount) ReportMouseButton(e.Code, e.Down);
     }
 
     public void ReportCharacter(int codePoint) => _typed.Add(codePoint);

@@ -8,7 +8,8 @@ namespace Gameplay.Input;
 
 /// <summary>
 /// Keyboard lanes as fingers: while a lane's key is held, a finger rests on the screen where the lane meets
-/// the judgement line, so a key pressed is a touch beginning and a key held is a finger held.
+/// the judgement line, so a key pressed is a touch beginning and a key held is a finger held. A key that went
+/// down and up within one frame is a finger for that frame, so a short tap still hits.
 /// </summary>
 public sealed class KeyLaneFingers : Component, IFingerSource
 {
@@ -27,7 +28,7 @@ public sealed class KeyLaneFingers : Component, IFingerSource
         var keys = bindings.Keys;
         for (var lane = 0; lane < keys.Count; lane++)
         {
-            if (input.GetKey(keys[lane])) fingers.Add((FingerIdBase + lane, toScreen(bindings.Position(lane))));
+            if (input.GetKey(keys[lane]) || input.GetKeyDown(keys[lane])) fingers.Add((FingerIdBase + lane, toScreen(bindings.Position(lane))));
         }
     }
 

@@ -107,7 +107,7 @@ public sealed class PlayScreenViewTests
     }
 
     [Fact]
-    public void AHeldKeyIsAFingerThatBeganOnceAndStays()
+    public void AHeldKeyIsAFingerThatBeganOnceAndStaysAndATapWithinAFrameStillBegins()
     {
         using var host = new HeadlessHost();
         var keys = new GameObject("Keys").AddComponent<KeyLaneFingers>();
@@ -121,6 +121,14 @@ public sealed class PlayScreenViewTests
         host.Step();
         Assert.Equal(TouchPhase.Stationary, Assert.Single(host.Engine.Input.Touches).Phase);
         host.ReleaseKey(Key.J);
+        host.Step();
+        Assert.Equal(TouchPhase.Ended, Assert.Single(host.Engine.Input.Touches).Phase);
+
+        // Down and up between two frames: still a touch that begins, then ends.
+        host.PressKey(Key.F);
+        host.ReleaseKey(Key.F);
+        host.Step();
+        Assert.Equal(TouchPhase.Began, Assert.Single(host.Engine.Input.Touches).Phase);
         host.Step();
         Assert.Equal(TouchPhase.Ended, Assert.Single(host.Engine.Input.Touches).Phase);
     }
