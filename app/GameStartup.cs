@@ -129,6 +129,7 @@ public sealed class GameStartup : IDisposable
         LoadingOverlayTemplates.EnsureRegistered(templates);
         AchievePopupTemplates.Register(templates);
         LauncherTemplate.Register(templates);
+        Level.LevelSelectionTemplates.Register(templates);
     }
 
     private static void RegisterScenes(Engine engine)

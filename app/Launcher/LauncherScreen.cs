@@ -32,6 +32,8 @@ public sealed class LauncherScreen : SceneMono<LauncherScreen>
     public RectTransform content = null!;
     public Toggle autoplay = null!;
     public Button achievements = null!;
+    public Button chapters = null!;
+    public Button gallery = null!;
     public Text status = null!;
 
     /// <summary>Kept for the whole run, so the switch stays as it was when the screen is rebuilt.</summary>
@@ -48,6 +50,9 @@ public sealed class LauncherScreen : SceneMono<LauncherScreen>
         autoplay.SetIsOnWithoutNotify(Autoplay);
         autoplay.OnValueChanged.AddListener(on => Autoplay = on);
         achievements.OnClick.AddListener(OpenAchievements);
+        // The real way into a play, until the hub leads there.
+        chapters.OnClick.AddListener(() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive));
+        gallery.OnClick.AddListener(() => UISystemManager.LoadScene(global::Gallery.GalleryScene.ScreenName, LoadMode.Additive));
         Songs = PackagedSong.FindAll(Assets.Catalogue.ContentRoot);
         foreach (var song in Songs) AddRow(song);
         status.Content = Songs.Count == 0 ? "No songs were found in the content's Charts folder." : "";

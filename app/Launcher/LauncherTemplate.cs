@@ -29,6 +29,10 @@ public static class LauncherTemplate
         label.FontSize = Theme.BodySize;
         screen.achievements = Theme.CreateButton("Achievements", root, new Vector2(280f, 70f), "Achievements", Theme.PanelLight);
         Theme.Place(screen.achievements.GameObject.RectTransform!, 1540f, 45f);
+        screen.chapters = Theme.CreateButton("Chapters", root, new Vector2(240f, 70f), "Chapters", Theme.Accent);
+        Theme.Place(screen.chapters.GameObject.RectTransform!, 1010f, 45f);
+        screen.gallery = Theme.CreateButton("Gallery", root, new Vector2(200f, 70f), "Gallery", Theme.PanelLight);
+        Theme.Place(screen.gallery.GameObject.RectTransform!, 790f, 45f);
 
         var scroll = UiFactory.CreateScrollView("Songs", root, new Vector2(ListWidth, 820f), Color.Clear, horizontal: false, vertical: true);
         Theme.Place(scroll.GameObject.RectTransform!, 100f, 180f);

@@ -1,0 +1,100 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using System.Threading.Tasks;
+using Achieve;
+using Chordline.Platform.Assets;
+using Chordline.Platform.Core;
+using Chordline.Platform.Routines;
+using Chordline.Platform.UI;
+using Gallery.Component;
+using Level;
+using Level.Manager;
+using UISystem.Manager;
+
+namespace Gallery
+{
+    /// <summary>The "Gallery" screen: every song's cover by chapter in one scrolling column, opened large on a press.</summary>
+    public sealed class GalleryScene : SceneMono<GalleryScene>
+    {
+        public const string ScreenName = "Gallery";
+        public const string AchieveName = "丝竹之音";
+        public const string SubAchieveName = "箫影的画廊";
+
+        public RectTransform content = null!;
+        public ScrollRect scroll = null!;
+        public PreviewPanel previewPanel = null!;
+        public FocusRing focus = null!;
+
+        public List<CoverCard> Covers { get; } = new();
+
+        /// <summary>Opens the preview of <paramref name="cover"/>; the first time it earns the gallery's achievement.</summary>
+        public static void Preview(Sprite? cover)
+        {
+            var panel = PreviewPanel.Instance;
+            panel.Init(cover);
+            panel.Show();
+            if (AchieveManager.UnlockAchieve(AchieveName, SubAchieveName)) AchieveManager.CheckUnlock();
+        }
+
+        protected override async Task OnEnter()
+        {
+            var sum = 0f;
+            foreach (var chapter in ChapterCatalogue.LoadAll())
+            {
+                var card = InstanceManager.PrepareChapterCard();
+                sum += card.UpdateContent(chapter);
+                Covers.AddRange(card.Covers);
+            }
+
+            content.SizeDelta = new Vector2(0f, sum);
+            await Routine.NextFrame();
+        }
+
+        protected override void OnAwake()
+        {
+            focus.Targets = FocusTargets;
+            focus.Back = () =>
+            {
+                if (previewPanel.IsShown) previewPanel.Close();
+                else UISystemManager.Back();
+            };
+        }
+
+        private IReadOnlyList<FocusTarget> FocusTargets()
+        {
+            var targets = new List<FocusTarget>();
+            if (previewPanel.IsShown)
+            {
+                targets.Add(new FocusTarget(previewPanel.closeButton.GameObject.RectTransform!, previewPanel.closeButton.OnClick.Invoke));
+                return targets;
+            }
+
+            foreach (var cover in Covers)
+            {
+                if (cover.Locked) continue;
+                var rect = cover.GameObject.RectTransform!;
+                targets.Add(new FocusTarget(rect, cover.preview.OnClick.Invoke, () => Reveal(rect)));
+            }
+
+            return targets;
+        }
+
+        // Scrolls just enough to bring the cover wholly into view.
+        private void Reveal(RectTransform cover)
+        {
+            var view = scroll.Viewport!.Rect.Height;
+            var range = content.SizeDelta.Y - view;
+            if (range <= 0f) return;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            cover.GetWorldCorners(corners);
+            Span<Vector3> viewCorners = stackalloc Vector3[4];
+            scroll.Viewport.GetWorldCorners(viewCorners);
+            var scale = content.LocalToWorldMatrix.M22;
+            var below = (viewCorners[0].Y - corners[0].Y) / scale;
+            var above = (corners[1].Y - viewCorners[1].Y) / scale;
+            var y = content.AnchoredPosition.Y + (below > 0f ? below + 20f : above > 0f ? -above - 20f : 0f);
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, System.Math.Clamp(y, 0f, range));
+        }
+    }
+}
