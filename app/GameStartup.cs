@@ -10,8 +10,11 @@ using Chordline.Platform.Raylib.Audio;
 using Chordline.Platform.Raylib.Effects;
 using Chordline.Platform.Storage;
 using Chordline.Platform.UI;
+using Dialog;
+using Gameplay.Managers;
 using Gameplay.Scene;
 using Global.Manager;
+using Level.Manager;
 using Result.Managers;
 using UISystem;
 using UISystem.Manager;
@@ -137,11 +140,13 @@ public sealed class GameStartup : IDisposable
         CentralScene.Register(engine.Scenes);
         GameplayScene.Register(engine);
         ResultScene.Register(engine.Scenes);
+        DialogScene.Register(engine.Scenes);
     }
 
     private static void ConnectSeams()
     {
         UISystemManager.Transitions = new OverlayTransitions();
+        PlayHooks.PlayAfterStory = (level, loadResult) => StoryManager.PlayAfterStory(level, () => loadResult());
         Notices.PostText = PopupManager.AddPopup;
         Notices.PostAchieve = PopupManager.AddAchievePopup;
         Notices.PlayInterfaceSound = clip =>

@@ -1,5 +1,4 @@
 using System;
-using System.Threading.Tasks;
 using Global.Data;
 
 namespace Gameplay.Managers;
@@ -20,6 +19,9 @@ public static class PlayHooks
     /// <summary>Starts the tutorial overlay; called with the song when the play is the tutorial.</summary>
     public static Action? TutorialStarted { get; set; }
 
-    /// <summary>Plays a level's after-song story and completes when it has ended.</summary>
-    public static Func<LevelData, Task>? PlayAfterStory { get; set; }
+    /// <summary>
+    /// Starts a level's after-song story when it has one still to play, and returns whether it does; the story
+    /// runs the given step (the way to the result) when it ends.
+    /// </summary>
+    public static Func<LevelData, Action, bool>? PlayAfterStory { get; set; }
 }

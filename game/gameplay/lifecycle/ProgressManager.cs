@@ -90,14 +90,8 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
         Slide(title, new Vector3(-100f, 0f, 0f));
         await Routine.WaitSeconds(2.0f);
 
-        var level = InitManager.Level;
-        if (level.containStory && PlayHooks.PlayAfterStory is { } story
-            && Chordline.Platform.Storage.Prefs.Store.GetInt(PrefKeys.StoryPlayed(level.id, "After"), 0) != 1)
-        {
-            await story(level);
-            LoadResult(viaTransition: true);
-            return;
-        }
+        // The story loads its own scene; this screen is gone when it ends, so the step must not need it.
+        if (PlayHooks.PlayAfterStory is { } story && story(InitManager.Level, () => LoadResult(viaTransition: true))) return;
 
         Shrink(topMask);
         Shrink(bottomMask);
