@@ -75,6 +75,8 @@ public sealed class GameStartup : IDisposable
             ConnectSeams();
             UISystemManager.Init();
             KeepEventSystem(engine);
+            Settings.FullscreenKeys.Create();
+            if (window) Settings.DesktopWindow.Restore();
             Log.Info($"Game data in '{data.DataPath}'.");
             return new GameStartup(data, log, store, audio, effects);
         }
@@ -90,6 +92,7 @@ public sealed class GameStartup : IDisposable
 
     public void Dispose()
     {
+        Settings.DesktopWindow.Remember();
         Store.Flush();
         _effects?.Dispose();
         _audio?.Dispose();
@@ -131,6 +134,8 @@ public sealed class GameStartup : IDisposable
         NoticeTemplates.Register(templates);
         LoadingOverlayTemplates.EnsureRegistered(templates);
         AchievePopupTemplates.Register(templates);
+        Settings.SettingsTemplates.Register(templates, engine.Scenes);
+        Skin.SkinPopupTemplates.Register(templates);
         LauncherTemplate.Register(templates);
         Level.LevelSelectionTemplates.Register(templates);
     }

@@ -99,10 +99,13 @@ public static class Program
             return 1;
         }
 
+        Platform.WindowDisplay.Current = new RaylibWindowDisplay();
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
         if (!TryStart(engine, options, args, window: true, out var game)) return 1;
         using var _ = game;
+        // --fps wins over the stored cap for this run.
+        if (game is not null && options.FrameRate is null) Settings.DesktopWindow.ApplyFrameRate();
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)

@@ -34,6 +34,7 @@ public sealed class LauncherScreen : SceneMono<LauncherScreen>
     public Button achievements = null!;
     public Button chapters = null!;
     public Button gallery = null!;
+    public Button settings = null!;
     public Text status = null!;
 
     /// <summary>Kept for the whole run, so the switch stays as it was when the screen is rebuilt.</summary>
@@ -49,10 +50,11 @@ public sealed class LauncherScreen : SceneMono<LauncherScreen>
     {
         autoplay.SetIsOnWithoutNotify(Autoplay);
         autoplay.OnValueChanged.AddListener(on => Autoplay = on);
-        achievements.OnClick.AddListener(OpenAchievements);
+        achievements.OnClick.AddListener(() => OpenOnce(AchievePopup.PopupName));
         // The real way into a play, until the hub leads there.
         chapters.OnClick.AddListener(() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive));
         gallery.OnClick.AddListener(() => UISystemManager.LoadScene(global::Gallery.GalleryScene.ScreenName, LoadMode.Additive));
+        settings.OnClick.AddListener(() => OpenOnce(global::Settings.SettingPopup.PopupName));
         Songs = PackagedSong.FindAll(Assets.Catalogue.ContentRoot);
         foreach (var song in Songs) AddRow(song);
         status.Content = Songs.Count == 0 ? "No songs were found in the content's Charts folder." : "";
@@ -101,8 +103,8 @@ public sealed class LauncherScreen : SceneMono<LauncherScreen>
         LauncherPlay.Start(song, difficulty, Autoplay);
     }
 
-    private static void OpenAchievements()
+    private static void OpenOnce(string popup)
     {
-        if (!UISystemManager.GetPopupActive(AchievePopup.PopupName)) UISystemManager.OpenPopup(AchievePopup.PopupName);
+        if (!UISystemManager.GetPopupActive(popup)) UISystemManager.OpenPopup(popup);
     }
 }

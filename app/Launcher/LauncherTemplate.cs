@@ -33,6 +33,8 @@ public static class LauncherTemplate
         Theme.Place(screen.chapters.GameObject.RectTransform!, 1010f, 45f);
         screen.gallery = Theme.CreateButton("Gallery", root, new Vector2(200f, 70f), "Gallery", Theme.PanelLight);
         Theme.Place(screen.gallery.GameObject.RectTransform!, 790f, 45f);
+        screen.settings = Theme.CreateButton("Settings", root, new Vector2(240f, 70f), "Settings", Theme.PanelLight);
+        Theme.Place(screen.settings.GameObject.RectTransform!, 570f, 45f);
 
         var scroll = UiFactory.CreateScrollView("Songs", root, new Vector2(ListWidth, 820f), Color.Clear, horizontal: false, vertical: true);
         Theme.Place(scroll.GameObject.RectTransform!, 100f, 180f);

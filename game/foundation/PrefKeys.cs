@@ -30,6 +30,11 @@ public static class PrefKeys
     /// <summary>The keyboard's track lanes, left to right, as key names separated by commas.</summary>
     public const string KeyLanes = "keyLanes";
 
+    /// <summary>The desktop window: its size when not full screen, and whether it is full screen (1) or not (0).</summary>
+    public const string WindowWidth = "windowWidth";
+    public const string WindowHeight = "windowHeight";
+    public const string Fullscreen = "fullscreen";
+
     // Play records: {0} the save prefix, {1} the level id, {2} the difficulty number.
     public const string TestSaveName = "";
     public const string LevelScorePattern = "{0}level.score:{1}-{2}";

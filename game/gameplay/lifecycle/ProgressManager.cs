@@ -137,7 +137,7 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
     {
         AchieveManager.UnlockAndCheck("奏鸣律动", "旋律的第一章");
         if (ScoreManager.AllPerfect) AchieveManager.UnlockAndCheck("弦外之音", "十里坡剑神");
-        if (GameSettings.GetOption<bool>(PrefKeys.FirstLogin) && UISystemManager.Transitions is not null) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
+        if (Settings.FirstSettingsManager.FirstLogin && UISystemManager.Transitions is not null) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
         else PlayExit.Leave();
     }
 }

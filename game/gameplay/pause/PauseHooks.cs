@@ -4,12 +4,11 @@ namespace Gameplay.Managers;
 
 /// <summary>
 /// What the pause menu tells the parts of the game that live elsewhere: the hidden-song logic, the tutorial
-/// overlay, the settings popup and the first-start flow plug in here. Left alone, each does nothing.
+/// overlay, and the settings popup plug in here. Left alone, each does nothing.
 /// </summary>
 public static class PauseHooks
 {
     private static readonly Action _nothing = static () => { };
-    private static readonly Func<bool> _notFirstStart = static () => false;
 
     /// <summary>The play is about to be reloaded from the pause menu.</summary>
     public static Action Retrying { get; set; } = _nothing;
@@ -26,9 +25,6 @@ public static class PauseHooks
     /// <summary>The settings popup is about to open over the pause menu.</summary>
     public static Action SettingsOpening { get; set; } = _nothing;
 
-    /// <summary>Whether this is the very first start of the game, which leaves a play for the hub.</summary>
-    public static Func<bool> FirstLogin { get; set; } = _notFirstStart;
-
     public static void Reset()
     {
         Retrying = _nothing;
@@ -36,6 +32,5 @@ public static class PauseHooks
         TutorialPause = _nothing;
         TutorialUnPause = _nothing;
         SettingsOpening = _nothing;
-        FirstLogin = _notFirstStart;
     }
 }

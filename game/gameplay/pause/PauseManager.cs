@@ -77,7 +77,7 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         AllowedPaused = false;
         ClickEffectManager.SetEnable(true);
         if (InitManager.Level.id == TutorialLevelId) UnlockAchieve(TutorialAchieve, TutorialQuitSubAchieve);
-        if (PauseHooks.FirstLogin()) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
+        if (Settings.FirstSettingsManager.FirstLogin) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
         else UISystemManager.BackFromOtherScene();
     }
 
