@@ -138,6 +138,7 @@ public sealed class GameStartup : IDisposable
         Skin.SkinPopupTemplates.Register(templates);
         LauncherTemplate.Register(templates);
         Level.LevelSelectionTemplates.Register(templates);
+        Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 
     private static void RegisterScenes(Engine engine)
@@ -150,6 +151,7 @@ public sealed class GameStartup : IDisposable
 
     private static void ConnectSeams()
     {
+        Gameplay.Managers.HideLevelManager.Connect();
         UISystemManager.Transitions = new OverlayTransitions();
         PlayHooks.PlayAfterStory = (level, loadResult) => StoryManager.PlayAfterStory(level, () => loadResult());
         Notices.PostText = PopupManager.AddPopup;

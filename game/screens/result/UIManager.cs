@@ -159,6 +159,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
     private void Exit()
     {
         AudioManager.StopMusic();
+        if (HideLevelManager.OnResultEnd())
+        {
+            HideLevelManager.EnterHideSong();
+            return;
+        }
+
         // The credits come once, after the first chapter; a build without them goes back to the menus.
         if (_firstFinished && GameObject.Engine.Scenes.IsRegistered(EndSceneName)) GlobalSceneManager.LoadScene(EndSceneName, Color.Black);
         else UISystemManager.BackFromOtherScene();
