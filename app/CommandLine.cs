@@ -17,7 +17,8 @@ public sealed record CommandLine
           --print-first-frame         print the milliseconds from process start to the first drawn frame
           --play SONG                 play a song at once (with --headless: print its result)
           --difficulty N              difficulty of --play: 0 Easy, 1 Normal, 2 Hard, 3 Extra (default 3)
-          --autoplay                  let --play play itself
+          --autoplay                  let --play (or --import) play itself
+          --import FILE               open test play with a .zip of Chart.json and Music.mp3 (with --headless: play it, print its result)
           --help                      print this text
         """;
 
@@ -41,12 +42,16 @@ public sealed record CommandLine
     public string? ScreenshotPath { get; init; }
 
     public bool PrintFirstFrame { get; init; }
+
     /// <summary>The song of --play, by its folder name under "Charts".</summary>
     public string? PlaySong { get; init; }
 
     public int Difficulty { get; init; } = 3;
 
     public bool Autoplay { get; init; }
+
+    /// <summary>The test play archive of --import.</summary>
+    public string? ImportFile { get; init; }
 
     /// <exception cref="CommandLineException">an unknown option, a missing value or a bad number.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -73,6 +78,7 @@ public sealed record CommandLine
                 "--play" => result with { PlaySong = Value(args, ref i) },
                 "--difficulty" => result with { Difficulty = Number(args, ref i, minimum: 0, maximum: 3) },
                 "--autoplay" => result with { Autoplay = true },
+                "--import" => result with { ImportFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option \"{option}\""),
             };
         }

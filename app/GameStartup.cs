@@ -1,5 +1,6 @@
 using Achieve;
 using CharacterList;
+using Chordline.App.FileChoosers;
 using Chordline.App.Launcher;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Audio;
@@ -70,6 +71,9 @@ public sealed class GameStartup : IDisposable
             Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
             SerializableDictionaryJsonConverter.Register();
             var (audio, effects) = window ? InstallWindowServices() : InstallHeadlessServices();
+            TestPlay.TestPlayManager.RootPath = data.CachePath;
+            // Headless runs have no desktop to ask: only the game's own browser.
+            TestPlay.TestPlayManager.Choosers = window ? [new PortalFileChooser(), ProcessFileChooser.Zenity(), ProcessFileChooser.Kdialog()] : [];
             RegisterTemplates(engine);
             RegisterScenes(engine);
             ConnectSeams();
@@ -147,6 +151,7 @@ public sealed class GameStartup : IDisposable
         GameplayScene.Register(engine);
         ResultScene.Register(engine.Scenes);
         DialogScene.Register(engine.Scenes);
+        TestPlayScene.Register(engine.Scenes);
     }
 
     private static void ConnectSeams()

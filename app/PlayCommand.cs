@@ -12,6 +12,7 @@ using Chordline.Platform.Storage;
 using Gameplay.Managers;
 using Gameplay.Scene;
 using Global.Data;
+using TestPlay;
 using Utils;
 
 namespace Chordline.App;
@@ -30,6 +31,36 @@ public static class PlayCommand
     /// <summary>Plays the song on virtual time as fast as the machine allows and prints its result line.</summary>
     public static int RunHeadless(CommandLine options, IReadOnlyList<string> args)
     {
+        var song = options.PlaySong!;
+        return RunComposed(args, host =>
+        {
+            Start(host.Engine, song, options.Difficulty, options.Autoplay);
+            return SongSeconds(song);
+        });
+    }
+
+    /// <summary>Imports a test play archive and plays it on virtual time; a refused archive prints its reason.</summary>
+    public static int RunImportHeadless(CommandLine options, IReadOnlyList<string> args) => RunComposed(args, host =>
+    {
+        TestPlayManager.ImportNow(options.ImportFile!);
+        GameplayScene.Autoplay = options.Autoplay;
+        InitManager.InitGameplayTestPlay();
+        host.Engine.Scenes.LoadAsync(GameplayNames.Scene);
+        return TestPlayManager.Music!.Length;
+    });
+
+    /// <summary>The window opens on the test play screen, which imports the archive at once.</summary>
+    public static void OpenTestPlay(string archive, bool autoplay)
+    {
+        GameplayScene.Autoplay = autoplay;
+        TestPlayManager.PendingImport = archive;
+        // Leaving test play goes back to the menus, so they must have a screen to show.
+        UISystem.Manager.UISystemManager.SceneStack.Push(GameStartup.HomeScreen);
+        Global.Manager.SceneManager.LoadScene(TestPlayManager.SceneName, Color.Black);
+    }
+
+    private static int RunComposed(IReadOnlyList<string> args, Func<HeadlessHost, float> start)
+    {
         using var host = new HeadlessHost();
         GameStartup game;
         try
@@ -43,9 +74,18 @@ public static class PlayCommand
         }
 
         using var _ = game;
-        var song = options.PlaySong!;
-        Start(host.Engine, song, options.Difficulty, options.Autoplay);
-        var limit = (int)((SongSeconds(song) + SafetySeconds) * host.FramesPerSecond);
+        float seconds;
+        try
+        {
+            seconds = start(host);
+        }
+        catch (TestPlayImportException e)
+        {
+            Console.WriteLine($"rejected: {e.Message}");
+            return RejectedExitCode;
+        }
+
+        var limit = (int)((seconds + SafetySeconds) * host.FramesPerSecond);
         for (var frame = 0; frame < limit && !ProgressManager.SongEnded && InitManager.RejectedReason is null; frame++) host.Step();
 
         if (InitManager.RejectedReason is { } reason)

@@ -32,6 +32,7 @@ public static class Program
             return 0;
         }
 
+        if (options.ImportFile is not null && options.Headless) return PlayCommand.RunImportHeadless(options, args);
         if (options.PlaySong is not null && options.Headless) return PlayCommand.RunHeadless(options, args);
         return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
     }
@@ -57,7 +58,8 @@ public static class Program
             return false;
         }
 
-        if (options.PlaySong is { } song) PlayCommand.Start(engine, song, options.Difficulty, options.Autoplay);
+        if (options.ImportFile is { } archive) PlayCommand.OpenTestPlay(archive, options.Autoplay);
+        else if (options.PlaySong is { } song) PlayCommand.Start(engine, song, options.Difficulty, options.Autoplay);
         else GameStartup.Start(options.Dev ? LauncherScreen.ScreenName : GameStartup.HomeScreen);
         return true;
     }

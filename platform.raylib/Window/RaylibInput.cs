@@ -22,6 +22,7 @@ internal sealed class RaylibInput
     private readonly List<Key> _held = new();
     private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly List<int> _characters = new();
+    private readonly List<string> _dropped = new();
     private float _wheel;
     private bool _hooked;
 
@@ -38,6 +39,18 @@ internal sealed class RaylibInput
         if (!_hooked) CollectStates(WallClock.NowSeconds);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) _characters.Add(c);
         _wheel += GetMouseWheelMove();
+        if ((bool)IsFileDropped()) CollectDroppedFiles();
+    }
+
+    private void CollectDroppedFiles()
+    {
+        var files = LoadDroppedFiles();
+        unsafe
+        {
+            for (var i = 0; i < files.Count; i++) _dropped.Add(System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)files.Paths[i]) ?? "");
+        }
+
+        UnloadDroppedFiles(files);
     }
 
     /// <summary>Reports what was collected since the last frame; positions become pixels from the bottom-left.</summary>
@@ -46,12 +59,14 @@ internal sealed class RaylibInput
         input.BeginFrame();
         _queue.ReportTo(input);
         foreach (var c in _characters) input.ReportCharacter(c);
+        foreach (var path in _dropped) input.ReportDroppedFile(path);
         input.ReportMouse(ToEngine(GetMousePosition(), renderSize), _wheel);
         var touches = GetTouchPointCount();
         for (var i = 0; i < touches; i++) input.ReportTouchPoint(GetTouchPointId(i), ToEngine(GetTouchPosition(i), renderSize));
         input.EndFrame();
 
         _characters.Clear();
+        _dropped.Clear();
         _wheel = 0f;
     }
 

@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly IClockSource _previousClock;
     private readonly InputQueue _queue = new();
     private readonly List<int> _typed = new();
+    private readonly List<string> _dropped = new();
     private readonly Dictionary<int, Vector2> _pointers = new();
     private Vector2 _mouse;
 
@@ -43,6 +44,8 @@ public sealed class HeadlessHost : IDisposable
         input.BeginFrame();
         foreach (var c in _typed) input.ReportCharacter(c);
         _typed.Clear();
+        foreach (var path in _dropped) input.ReportDroppedFile(path);
+        _dropped.Clear();
         input.ReportMouse(_mouse, 0f);
         _queue.ReportTo(input);
         foreach (var (id, position) in _pointers) input.ReportTouchPoint(id, position);
@@ -80,6 +83,9 @@ public sealed class HeadlessHost : IDisposable
     {
         foreach (var rune in text.EnumerateRunes()) _typed.Add(rune.Value);
     }
+
+    /// <summary>A file dropped on the window, reported in the next frame.</summary>
+    public void DropFile(string path) => _dropped.Add(path);
 
     public void TouchDown(int id, Vector2 position) => _pointers[id] = position;
 

@@ -29,6 +29,7 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _fingersSwap = new();
     private readonly List<Touch> _touches = new();
     private readonly List<IFingerSource> _sources = new();
+    private readonly List<string> _dropped = new();
 
     public Vector2 MousePosition { get; private set; }
 
@@ -44,6 +45,8 @@ public sealed class InputState
 
     /// <summary>This frame's key and mouse button presses and releases, in order, each with its own time.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
+    /// <summary>Paths of the files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => _dropped;
 
     /// <summary>Unicode code points typed this frame, in order.</summary>
     public IReadOnlyList<int> TypedCharacters => _typed;
@@ -78,6 +81,7 @@ public sealed class InputState
         Array.Clear(_mouseReleased);
         _typed.Clear();
         _events.Clear();
+        _dropped.Clear();
         _screenTouches.Clear();
         MouseWheel = 0f;
         MouseDelta = Vector2.Zero;
@@ -100,6 +104,8 @@ public sealed class InputState
     }
 
     public void ReportCharacter(int codePoint) => _typed.Add(codePoint);
+
+    public void ReportDroppedFile(string path) => _dropped.Add(path);
 
     public void ReportMouse(Vector2 position, float wheel)
     {

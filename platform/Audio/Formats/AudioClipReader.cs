@@ -30,6 +30,9 @@ public static class AudioClipReader
         }
     }
 
+    /// <summary>Whether the bytes start as MPEG audio does (an ID3 tag or a frame header).</summary>
+    public static bool IsMpeg(ReadOnlySpan<byte> file) => !WavHeaderReader.Matches(file) && !OggVorbisHeaderReader.Matches(file) && Mp3HeaderReader.Matches(file);
+
     /// <exception cref="InvalidDataException">The bytes are not WAV, Ogg Vorbis or MPEG audio, or their headers are damaged.</exception>
     public static AudioStreamInfo ReadInfo(ReadOnlySpan<byte> file)
     {
