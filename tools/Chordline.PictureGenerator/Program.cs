@@ -1,13 +1,17 @@
 using Chordline.PictureGenerator.Art;
 using Chordline.PictureGenerator.Drawing;
+using Chordline.PictureGenerator.Vector;
 
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Chordline.PictureGenerator <content folder>");
+    Console.Error.WriteLine("usage: Chordline.PictureGenerator <content folder> [art sources folder, default tools/art beside it]");
     return 1;
 }
 
 string content = args[0];
+string artFolder = args.Length > 1 ? args[1] : Path.Combine(content, "..", "tools", "art");
+using var fonts = new FontOutlines(Path.Combine(content, "Fonts"));
+var sources = new ArtSources(artFolder, fonts);
 void Save(string relative, Canvas canvas)
 {
     Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, relative))!);
@@ -20,7 +24,7 @@ foreach (var (song, cover) in Covers.All())
     Save(Path.Combine("Charts", song, "Cover"), cover);
 }
 
-foreach (var (name, picture) in ChapterArt.All())
+foreach (var (name, picture) in ChapterArt.All(sources))
 {
     Save(Path.Combine("Chapters", "1.Chapter1", name), picture);
 }
@@ -38,12 +42,18 @@ foreach (var (name, picture) in AchievementIcons.All())
     Save(Path.Combine("Achieves", "Icons", name), picture);
 }
 
-foreach (var (name, picture) in CharacterArt.All())
+var characters = new CharacterArt(sources, CharacterArt.ReadNames(File.ReadAllText(Path.Combine(content, "CharacterInfo.json"))));
+foreach (var (name, picture) in characters.All())
 {
     Save(Path.Combine("Characters", name), picture);
 }
 
-foreach (var (name, picture) in InterfaceArt.All())
+foreach (var (name, picture) in characters.StoryPortraits())
+{
+    Save(Path.Combine("Dialog", "CharacterSprites", name), picture);
+}
+
+foreach (var (name, picture) in InterfaceArt.All(sources))
 {
     Save(Path.Combine("UI", name), picture);
 }

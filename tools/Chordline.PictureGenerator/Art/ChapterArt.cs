@@ -1,19 +1,18 @@
 using System.Numerics;
 using Chordline.PictureGenerator.Drawing;
+using Chordline.PictureGenerator.Vector;
 
 namespace Chordline.PictureGenerator.Art;
 
-/// <summary>Chapter one: its card cover, the spinning disc, the map background and the title lettering.</summary>
+/// <summary>Chapter one: its card cover, the spinning disc, the map background and the title lettering (an SVG source).</summary>
 public static class ChapterArt
 {
-    public const string Title = "CHAPTER 1";
-
-    public static IEnumerable<(string Name, Canvas Picture)> All()
+    public static IEnumerable<(string Name, Canvas Picture)> All(ArtSources sources)
     {
         yield return ("Cover", Cover());
         yield return ("DiskCover", Disc());
         yield return ("Map", Map());
-        yield return ("Title", TitleLettering());
+        yield return ("Title", SvgRenderer.Render(sources.Load("chapters/1-title.svg"), 1024, 256));
     }
 
     // Dawn over a constellation path: the six songs as lit nodes along one line.
@@ -85,17 +84,6 @@ public static class ChapterArt
         }
 
         c.Draw(new Circle(moon, 60), new Radial(moon - new Vector2(20), 90, Palette.White, Palette.Gold));
-        return c;
-    }
-
-    private static Canvas TitleLettering()
-    {
-        var c = new Canvas(1024, 256);
-        const float unit = 16;
-        float width = Lettering.Measure(Title) * unit;
-        var topLeft = new Vector2((c.Width - width) / 2, 64);
-        Lettering.Write(c, Title, topLeft, unit, 9, Palette.Aqua);
-        Backdrop.Beam(c, new Vector2(topLeft.X, 196), new Vector2(topLeft.X + width, 196), 3, Palette.Gold);
         return c;
     }
 

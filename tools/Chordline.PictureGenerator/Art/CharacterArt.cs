@@ -1,151 +1,183 @@
 using System.Numerics;
+using System.Text.Json;
+using System.Xml.Linq;
 using Chordline.PictureGenerator.Drawing;
+using Chordline.PictureGenerator.Vector;
+using SkiaSharp;
 
 namespace Chordline.PictureGenerator.Art;
 
 /// <summary>
-/// The twelve characters as luminous silhouettes: a head-and-shoulders figure lit from behind in the
-/// character's own colour, with an emblem (a star of its own number of points) over the heart.
+/// The twelve characters, drawn from their SVG sources (<c>characters/NN-name.svg</c>, one standing figure each with
+/// four face layers) and cut into the pictures the game shows: the full figure, cards, thumbnails, the round chooser
+/// portrait, the story portraits per expression, and the name plate lettered from the shipped fonts.
 /// </summary>
-public static class CharacterArt
+public sealed class CharacterArt
 {
-    private static readonly Character[] _characters =
+    public const int FullWidth = 600;
+    public const int FullHeight = 900;
+
+    public static readonly string[] Expressions = ["neutral", "smile", "troubled", "surprised"];
+
+    // Each character's light and second colour for the grounds behind the figure, by id.
+    private static readonly (Rgba Colour, Rgba Accent)[] Themes =
     [
-        new("QINYIN", Palette.Teal, Palette.Gold, 5),
-        new("DILAN", Palette.Mint, Palette.Aqua, 4),
-        new("GUMING", Palette.Crimson, Palette.Amber, 8),
-        new("XIANYUE", Palette.Violet, Palette.Ice, 6),
-        new("SHENGGE", Palette.Coral, Palette.Gold, 7),
-        new("LINGLAN", Palette.Ice, Palette.Mint, 5),
-        new("XIAOYING", Palette.Leaf, Palette.Silver, 6),
-        new("PIXIA", Palette.Amber, Palette.Coral, 8),
-        new("MIANQU", Palette.Slate, Palette.Violet, 4),
-        new("YUNBAI", Palette.Silver, Palette.White, 7),
-        new("QINGSHU", Palette.Bronze, Palette.Gold, 6),
-        new("HEXIAN", Palette.Rose, Palette.Violet, 5),
+        (Palette.Teal, Palette.Gold), (Palette.Mint, Palette.Aqua), (Palette.Crimson, Palette.Amber),
+        (Palette.Violet, Palette.Ice), (Palette.Coral, Palette.Gold), (Palette.Ice, Palette.Mint),
+        (Palette.Leaf, Palette.Silver), (Palette.Amber, Palette.Coral), (Rgba.Lerp(Palette.Violet, Palette.Ice, 0.45f), Palette.Slate),
+        (Palette.Silver, Palette.Sky), (Palette.Bronze, Palette.Gold), (Palette.Rose, Palette.Violet),
     ];
 
-    /// <summary>Each picture with its path under the characters folder ("3/Full").</summary>
-    public static IEnumerable<(string Name, Canvas Picture)> All()
-    {
-        for (int id = 0; id < _characters.Length; id++)
-        {
-            var who = _characters[id];
-            yield return ($"{id}/Full", Full(who));
-            yield return ($"{id}/Background", Background(who, id));
-            yield return ($"{id}/Small", Small(who));
-            yield return ($"{id}/Portrait", Portrait(who, id));
-            yield return ($"{id}/Unlock", Card(who, id, locked: false));
-            // The first character is open from the start and has no locked look.
-            if (id > 0)
-            {
-                yield return ($"{id}/Lock", Card(who, id, locked: true));
-            }
+    // Where the thumbnails look, in the figure's own units: head and shoulders, and the face for the round portrait.
+    private static readonly SKRect SmallFrame = SKRect.Create(120, 50, 360, 360);
+    private static readonly SKRect PortraitFrame = SKRect.Create(150, 80, 300, 300);
+    private static readonly SKRect CardFrame = SKRect.Create(75, 30, 450, 600);
 
-            yield return ($"{id}/Name", Name(who));
+    private readonly ArtSources sources;
+    private readonly IReadOnlyList<CharacterName> names;
+
+    public CharacterArt(ArtSources sources, IReadOnlyList<CharacterName> names)
+    {
+        this.sources = sources;
+        this.names = names;
+        if (names.Count != Themes.Length)
+        {
+            throw new InvalidDataException($"There are pictures for {Themes.Length} characters, but the table lists {names.Count}.");
         }
     }
 
-    // Standing picture for the detail view, the hub and the result screen; transparent around the figure, cut by the bottom edge.
-    private static Canvas Full(Character who)
+    /// <summary>The characters' names, by id, from the game's character table.</summary>
+    public static List<CharacterName> ReadNames(string characterInfoJson)
     {
-        var c = new Canvas(600, 900);
-        c.Draw(new Circle(new Vector2(300, 300), 30), who.Colour.WithAlpha(0.35f), glow: 120, blend: Blend.Add);
-        c.Draw(new Ring(new Vector2(300, 250), 170, 2), who.Accent.WithAlpha(0.5f), blend: Blend.Add);
-        Figure(c, new Vector2(300, 250), 1.6f, who, lit: true);
-        return c;
+        using var json = JsonDocument.Parse(characterInfoJson);
+        return [.. json.RootElement.GetProperty("characters").EnumerateArray()
+            .Select(c => c.GetProperty("character"))
+            .Select(c => new CharacterName(c.GetProperty("character_id").GetInt32(), c.GetProperty("characterName_cn").GetString()!, c.GetProperty("characterName_py").GetString()!))
+            .OrderBy(c => c.Id)];
+    }
+
+    /// <summary>Each picture with its path under the characters folder ("3/Full").</summary>
+    public IEnumerable<(string Name, Canvas Picture)> All()
+    {
+        foreach (var who in names)
+        {
+            var figure = Figure(who.Id, Expressions[0]);
+            var theme = Themes[who.Id];
+            yield return ($"{who.Id}/Full", SvgRenderer.Render(figure, FullWidth, FullHeight));
+            yield return ($"{who.Id}/Background", Background(who.Id));
+            yield return ($"{who.Id}/Small", SvgRenderer.Render(figure, 256, 256, SmallFrame));
+            yield return ($"{who.Id}/Portrait", Portrait(figure, who.Id));
+            yield return ($"{who.Id}/Unlock", Card(figure, who.Id, locked: false));
+            // The first character is open from the start and has no locked look.
+            if (who.Id > 0)
+            {
+                yield return ($"{who.Id}/Lock", Card(figure, who.Id, locked: true));
+            }
+
+            yield return ($"{who.Id}/Name", SvgRenderer.Render(NamePlate(who, theme.Colour).Document, 512, 96));
+        }
+    }
+
+    /// <summary>The story portraits, "3_smile": the full figure with each face, same size and framing throughout.</summary>
+    public IEnumerable<(string Name, Canvas Picture)> StoryPortraits()
+    {
+        foreach (var who in names)
+        {
+            foreach (string expression in Expressions)
+            {
+                yield return ($"{who.Id}_{expression}", SvgRenderer.Render(Figure(who.Id, expression), FullWidth, FullHeight));
+            }
+        }
+    }
+
+    /// <summary>A character's figure with one face.</summary>
+    public XDocument Figure(int id, string expression)
+    {
+        string prefix = $"{id:00}-";
+        string file = sources.Files().SingleOrDefault(f => f.StartsWith("characters/" + prefix, StringComparison.Ordinal))
+            ?? throw new FileNotFoundException($"No source characters/{prefix}*.svg for character {id}.");
+        return ArtSources.WithLayer(sources.Load(file), "expression-", expression);
+    }
+
+    /// <summary>The name plate: the Chinese name large, the romanised name spaced out beside it, both centred as one line.</summary>
+    public (XDocument Document, List<SKRect> Glyphs) NamePlate(CharacterName who, Rgba colour)
+    {
+        const float gap = 22;
+        var chinese = sources.Fonts.Outline(who.Chinese, "Droid Sans Fallback", 52, 0, 0);
+        string latin = who.Romanised.ToUpperInvariant();
+        var roman = sources.Fonts.Outline(latin, "DejaVu Sans", 26, 0, 0, letterSpacing: 5);
+        float left = (512 - (chinese.Width + gap + roman.Width)) / 2;
+        string hex = Hex(colour);
+        string svg = $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="512" height="96" viewBox="0 0 512 96">
+              <defs>
+                <filter id="glow" x="-20%" y="-40%" width="140%" height="180%">
+                  <feGaussianBlur in="SourceAlpha" stdDeviation="4" result="blur"/>
+                  <feFlood flood-color="{hex}" flood-opacity="0.9"/>
+                  <feComposite in2="blur" operator="in" result="halo"/>
+                  <feMerge><feMergeNode in="halo"/><feMergeNode in="SourceGraphic"/></feMerge>
+                </filter>
+              </defs>
+              <g filter="url(#glow)">
+                <text x="{left:0.##}" y="66" font-family="Droid Sans Fallback" font-size="52" fill="#FFFFFF" stroke="#FFFFFF" stroke-width="1.2">{who.Chinese}</text>
+                <text x="{left + chinese.Width + gap:0.##}" y="62" font-family="DejaVu Sans" font-size="26" letter-spacing="5" fill="{hex}">{latin}</text>
+              </g>
+            </svg>
+            """;
+        var document = XDocument.Parse(svg);
+        return (document, sources.Fonts.Convert(document));
     }
 
     // A wide night scene in the character's colours, the emblem faint and large across it.
-    private static Canvas Background(Character who, int id)
+    private static Canvas Background(int id)
     {
+        var (colour, accent) = Themes[id];
         var c = new Canvas(960, 540);
-        Backdrop.Night(c, new Random(300 + id), who.Colour, who.Accent, stars: 140);
+        Backdrop.Night(c, new Random(300 + id), colour, accent, stars: 140);
         var centre = new Vector2(640, 270);
-        c.Draw(Polygon.Star(centre, 260, 110, who.Points), who.Colour.WithAlpha(0.08f), blend: Blend.Add);
         for (int i = 0; i < 4; i++)
         {
-            c.Draw(new Ring(centre, 150 + (i * 70), 1.5f), who.Accent.WithAlpha(0.3f - (i * 0.06f)), blend: Blend.Add);
+            c.Draw(new Ring(centre, 150 + (i * 70), 1.5f), accent.WithAlpha(0.3f - (i * 0.06f)), blend: Blend.Add);
         }
 
         return c;
     }
 
-    private static Canvas Small(Character who)
+    // Round chooser portrait: the face on a night disc with a coloured rim.
+    private static Canvas Portrait(XDocument figure, int id)
     {
-        var c = new Canvas(256, 256);
-        c.Draw(new Circle(new Vector2(128, 100), 10), who.Colour.WithAlpha(0.4f), glow: 40, blend: Blend.Add);
-        Figure(c, new Vector2(128, 92), 0.62f, who, lit: true);
-        return c;
-    }
-
-    // Round chooser portrait: the figure in a disc with a coloured rim.
-    private static Canvas Portrait(Character who, int id)
-    {
+        var (colour, accent) = Themes[id];
         var c = new Canvas(192, 192);
-        var centre = c.Centre;
-        Backdrop.Night(c, new Random(400 + id), who.Colour, who.Accent, stars: 20);
-        Figure(c, new Vector2(96, 78), 0.5f, who, lit: true);
-        c.Draw(new Ring(centre, 90, 4), who.Colour, glow: 0);
-        c.Mask(new Circle(centre, 93));
+        Backdrop.Night(c, new Random(400 + id), colour, accent, stars: 20);
+        c.Stamp(SvgRenderer.Render(figure, 192, 192, PortraitFrame), Vector2.Zero, new Vector2(192));
+        c.Draw(new Ring(c.Centre, 90, 4), colour);
+        c.Mask(new Circle(c.Centre, 93));
         return c;
     }
 
     // List cell: a rounded card; locked, the figure is an unlit shadow and the colour is gone.
-    private static Canvas Card(Character who, int id, bool locked)
+    private static Canvas Card(XDocument figure, int id, bool locked)
     {
+        var (colour, accent) = Themes[id];
         var c = new Canvas(300, 400);
         var box = new RoundedBox(c.Centre, new Vector2(296, 396), 22);
-        var tint = locked ? Palette.Slate : who.Colour;
-        Backdrop.Night(c, new Random(500 + id), tint, locked ? Palette.Deep : who.Accent, stars: locked ? 20 : 50);
-        Figure(c, new Vector2(150, 150), 0.8f, locked ? who with { Colour = Palette.Slate, Accent = Palette.Deep } : who, lit: !locked);
+        var tint = locked ? Palette.Slate : colour;
+        Backdrop.Night(c, new Random(500 + id), tint, locked ? Palette.Deep : accent, stars: locked ? 20 : 50);
+        var person = SvgRenderer.Render(figure, 300, 400, CardFrame);
+        if (locked)
+        {
+            person.Tint(Palette.Deep, 0.92f);
+        }
+
+        c.Stamp(person, Vector2.Zero, new Vector2(300, 400));
         c.Draw(new RoundedBox(new Vector2(150, 360), new Vector2(300, 80), 0), new Linear(new Vector2(0, 320), new Vector2(0, 400), Palette.Night.WithAlpha(0), Palette.Night));
         c.Draw(box.Minus(new RoundedBox(c.Centre, new Vector2(288, 388), 18)), tint.WithAlpha(locked ? 0.5f : 0.9f));
         c.Mask(box);
         return c;
     }
 
-    private static Canvas Name(Character who)
-    {
-        const float unit = 8;
-        var c = new Canvas(512, 96);
-        float width = Lettering.Measure(who.Romanised) * unit;
-        Lettering.Write(c, who.Romanised, new Vector2((512 - width) / 2, 24), unit, 4, who.Colour);
-        return c;
-    }
-
-    // Head, neck and shoulders around a point at the head's centre, with the emblem on the chest.
-    private static void Figure(Canvas c, Vector2 head, float scale, Character who, bool lit)
-    {
-        float r = 70 * scale;
-        var shoulders = new RoundedBox(head + new Vector2(0, 260 * scale), new Vector2(300 * scale, 300 * scale), 120 * scale);
-        var neck = new RoundedBox(head + new Vector2(0, 95 * scale), new Vector2(50 * scale, 80 * scale), 20 * scale);
-        var body = new Circle(head, r).Or(neck).Or(shoulders);
-        var fill = new Linear(head - new Vector2(0, r), head + new Vector2(0, 400 * scale), Rgba.Lerp(Palette.Deep, who.Colour, 0.35f), Palette.Night);
-        if (lit)
-        {
-            c.Draw(body, who.Colour.WithAlpha(0.5f), glow: 14 * scale, blend: Blend.Add);
-        }
-
-        c.Draw(body, fill);
-        c.Draw(body.Minus(new Circle(head + new Vector2(6 * scale, 4 * scale), r - (3 * scale)).Or(Inner(head, scale))),
-            Rgba.Lerp(who.Colour, Palette.White, 0.3f).WithAlpha(lit ? 0.8f : 0.25f));
-        var heart = head + new Vector2(0, 210 * scale);
-        var emblem = Polygon.Star(heart, 34 * scale, 14 * scale, who.Points);
-        if (lit)
-        {
-            Backdrop.Glowing(c, emblem, new Radial(heart, 34 * scale, Palette.White, who.Accent), who.Accent, 8 * scale);
-        }
-        else
-        {
-            c.Draw(emblem, Palette.Slate.WithAlpha(0.6f));
-        }
-    }
-
-    // The shoulders' inner part, leaving a thin lit rim along their top and left edge.
-    private static Shape Inner(Vector2 head, float scale) =>
-        new RoundedBox(head + new Vector2(5 * scale, 265 * scale), new Vector2(292 * scale, 300 * scale), 116 * scale).Or(
-            new RoundedBox(head + new Vector2(0, 95 * scale), new Vector2(50 * scale, 80 * scale), 20 * scale));
-
-    private sealed record Character(string Romanised, Rgba Colour, Rgba Accent, int Points);
+    private static string Hex(Rgba c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 }
+
+/// <summary>A character's id and names as the character table gives them.</summary>
+public sealed record CharacterName(int Id, string Chinese, string Romanised);

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Chordline.PictureGenerator.Drawing;
+using Chordline.PictureGenerator.Vector;
 
 namespace Chordline.PictureGenerator.Art;
 
-/// <summary>Stars, rank emblems, difficulty badges, the lock and the combo marks.</summary>
+/// <summary>Stars, rank emblems (from their SVG sources), difficulty badges, the lock and the combo marks.</summary>
 public static class InterfaceArt
 {
-    private static readonly Rgba[] RankColours =
-    [
-        Palette.Slate, Palette.Bronze, Palette.Silver, Palette.Teal, Palette.Aqua, Palette.Violet, Palette.Gold, Palette.White,
-    ];
+    // Stored ranks 0 to 7: C, B, A, S, S with a full combo, SS, SSS and all perfect; each is a source ranks/RankN.svg.
+    private const int RankCount = 8;
 
     private static readonly (string Name, Rgba Light, Rgba Dark)[] Difficulties =
     [
@@ -19,7 +18,7 @@ public static class InterfaceArt
         ("Extra", Palette.Violet, Palette.Rose),
     ];
 
-    public static IEnumerable<(string Name, Canvas Picture)> All()
+    public static IEnumerable<(string Name, Canvas Picture)> All(ArtSources sources)
     {
         yield return ("Star", Star(filled: true));
         yield return ("StarEmpty", Star(filled: false));
@@ -29,9 +28,9 @@ public static class InterfaceArt
         }
 
         yield return ("RankNone", RankNone());
-        for (int rank = 0; rank < RankColours.Length; rank++)
+        for (int rank = 0; rank < RankCount; rank++)
         {
-            yield return ($"Rank{rank}", Rank(rank));
+            yield return ($"Rank{rank}", SvgRenderer.Render(sources.Load($"ranks/Rank{rank}.svg"), 128, 128));
         }
 
         for (int d = 0; d < Difficulties.Length; d++)
@@ -76,33 +75,6 @@ public static class InterfaceArt
             c.Draw(star, Palette.Night.WithAlpha(0.5f));
             c.Draw(star.Minus(Polygon.Star(centre, radius - 5, (radius * 0.45f) - 3)), Palette.Slate);
         }
-    }
-
-    // A hexagon emblem per rank: the colour climbs from slate to white-gold and the inner pips count up.
-    private static Canvas Rank(int rank)
-    {
-        var c = new Canvas(128, 128);
-        var centre = c.Centre;
-        var colour = RankColours[rank];
-        var hexagon = Polygon.Regular(centre, 56, 6, MathF.PI / 6);
-        c.Draw(hexagon, colour.WithAlpha(0.3f + (rank * 0.06f)), glow: 4 + rank, blend: Blend.Add);
-        c.Draw(hexagon, new Linear(centre - new Vector2(0, 56), centre + new Vector2(0, 56), Rgba.Lerp(colour, Palette.White, 0.4f), Rgba.Lerp(colour, Palette.Night, 0.45f)));
-        c.Draw(Polygon.Regular(centre, 46, 6, MathF.PI / 6).Minus(Polygon.Regular(centre, 43, 6, MathF.PI / 6)), Palette.White.WithAlpha(0.6f));
-        if (rank == RankColours.Length - 1)
-        {
-            Backdrop.Glowing(c, Polygon.Star(centre, 30, 13), Palette.Gold, Palette.Amber, 6);
-            return c;
-        }
-
-        var gem = Polygon.Regular(centre, 20, 4, -MathF.PI / 2);
-        c.Draw(gem, new Radial(centre - new Vector2(5), 26, Palette.White, colour));
-        for (int i = 0; i <= rank; i++)
-        {
-            var pip = centre + Polygon.Polar(33, (-MathF.PI / 2) + (i * MathF.Tau / (rank + 1)));
-            c.Draw(new Circle(pip, 4), Palette.White);
-        }
-
-        return c;
     }
 
     private static Canvas RankNone()

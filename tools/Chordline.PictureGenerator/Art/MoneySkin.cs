@@ -3,7 +3,7 @@ using Chordline.PictureGenerator.Drawing;
 
 namespace Chordline.PictureGenerator.Art;
 
-/// <summary>The "money" skin: gold ingots for taps, banknote strips for drags, coin bursts for hits.</summary>
+/// <summary>The "money" skin: gold ingots for taps, banknote strips for drags, coin rolls in red paper for holds, coin bursts for hits.</summary>
 public sealed class MoneySkin : SkinStyle
 {
     public override string Id => "money";
@@ -22,10 +22,28 @@ public sealed class MoneySkin : SkinStyle
         return c;
     }
 
+    // A roll of coins in red paper: round-ended and red where the tap is a square-cut gold bar and the drag a green
+    // note, so a hold reads as a hold before its body comes into view.
     public override Canvas HoldHead()
     {
-        var c = Ingot(Palette.Gold, Palette.Bronze);
-        Backdrop.Glowing(c, Polygon.Regular(NoteCentre, 12, 6), new Radial(NoteCentre, 12, Palette.Mint, Palette.Leaf), Palette.Mint, 5);
+        var c = new Canvas(NoteWidth, NoteHeight);
+        var roll = new RoundedBox(NoteCentre, new Vector2(228, 36), 18);
+        c.Draw(roll, Palette.Coral.WithAlpha(0.5f), glow: 7, blend: Blend.Add);
+        c.Draw(roll, new Linear(new Vector2(0, 14), new Vector2(0, 50), Palette.Coral, Rgba.Lerp(Palette.Crimson, Palette.Night, 0.35f)));
+        // Gold coin edges show at both ends of the wrapper, ridged like milled rims.
+        foreach (float x in new[] { 30f, 226f })
+        {
+            var end = new RoundedBox(new Vector2(x, 32), new Vector2(24, 34), 12);
+            c.Draw(end, new Linear(new Vector2(0, 15), new Vector2(0, 49), Palette.Gold, Palette.Bronze));
+            for (int i = -2; i <= 2; i++)
+            {
+                c.Draw(new RoundedBox(new Vector2(x + (i * 4), 32), new Vector2(1.5f, 28), 0.75f).Within(end), Palette.Bronze.WithAlpha(0.8f));
+            }
+        }
+
+        c.Draw(new RoundedBox(NoteCentre, new Vector2(34, 38), 4), new Linear(new Vector2(0, 13), new Vector2(0, 51), Palette.Gold, Palette.Amber));
+        c.Draw(new Circle(NoteCentre, 7).Minus(new RoundedBox(NoteCentre, new Vector2(6, 6), 0)), Palette.Crimson);
+        c.Draw(new RoundedBox(new Vector2(128, 21), new Vector2(170, 4), 2), Palette.White.WithAlpha(0.6f), blend: Blend.Add);
         return c;
     }
 

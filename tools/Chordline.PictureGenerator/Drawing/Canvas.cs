@@ -89,6 +89,18 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>Moves every colour toward <paramref name="colour"/> by <paramref name="amount"/>, keeping the alpha: shadows of a picture.</summary>
+    public void Tint(Rgba colour, float amount)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            float a = pixels[i + 3];
+            pixels[i] += ((colour.R * a) - pixels[i]) * amount;
+            pixels[i + 1] += ((colour.G * a) - pixels[i + 1]) * amount;
+            pixels[i + 2] += ((colour.B * a) - pixels[i + 2]) * amount;
+        }
+    }
+
     /// <summary>Draws another picture over this one, scaled into a rectangle by nearest sampling.</summary>
     public void Stamp(Canvas picture, Vector2 at, Vector2 size)
     {
@@ -112,6 +124,24 @@ public sealed class Canvas
                 }
             }
         }
+    }
+
+    /// <summary>A picture from straight-alpha 8-bit RGBA rows (the other way of <see cref="ToRgba8"/>).</summary>
+    public static Canvas FromRgba8(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var canvas = new Canvas(width, height);
+        for (int i = 0; i < canvas.pixels.Length; i += 4)
+        {
+            float a = rgba[i + 3] / 255f;
+            for (int c = 0; c < 3; c++)
+            {
+                canvas.pixels[i + c] = rgba[i + c] / 255f * a;
+            }
+
+            canvas.pixels[i + 3] = a;
+        }
+
+        return canvas;
     }
 
     /// <summary>The picture as straight-alpha 8-bit RGBA rows.</summary>
