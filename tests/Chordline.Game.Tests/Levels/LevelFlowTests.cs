@@ -67,6 +67,9 @@ public sealed class LevelFlowTests : IDisposable
     private void OpenChapters()
     {
         GameStartup.Start(GameStartup.HomeScreen);
+        // The stories around the first song have their own flow tests; here the play leads straight to its result.
+        foreach (var type in new[] { global::Dialog.DialogManager.PlotType.Before, global::Dialog.DialogManager.PlotType.After })
+            Prefs.Store.SetInt(StoryManager.GetStoryKeyName(FirstSong, type), 1);
         Assert.True(Host.RunUntil(() => Showing(LauncherScreen.ScreenName), 10));
         Host.RunSeconds(0.6);
         StartedGame.Launcher.chapters.OnClick.Invoke();
