@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Chordline.Bench.Gameplay;
 using Chordline.Bench.Play;
 using Chordline.Bench.Report;
 using Chordline.Bench.Window;
@@ -13,6 +14,9 @@ public static class Program
         {
             case "play":
                 HeadlessPlayRun.Run(Console.Out);
+                return 0;
+            case "chord":
+                ChordFrameRun.Run(Console.Out);
                 return 0;
             case "report":
                 return ReportCommand.Run(Console.Out);

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Chordline.Bench.Gameplay;
 using Chordline.Bench.Play;
 
 namespace Chordline.Bench.Report;
@@ -20,6 +21,7 @@ public static class ReportCommand
     public static int Run(TextWriter output)
     {
         var play = HeadlessPlayRun.Run(output);
+        var chord = ChordFrameRun.Run(output);
         var child = WindowedChild.Find();
         var window = child.Unavailable is null ? WindowFigures.Measure(child, output) : null;
         var noWindow = child.Unavailable ?? (window is null ? "the windowed runs failed (see above)" : null);
@@ -34,12 +36,13 @@ public static class ReportCommand
         Compare(output, "update per frame, max", play.MaxMicroseconds);
         output.WriteLine(Invariant($"  bytes allocated per frame of play: max {play.AllocatedBytesMax}, total {play.AllocatedBytesTotal} in {play.AllocatingFrames} of {play.Frames} frames (limit 0)"));
         output.WriteLine($"  collections during play: gen0 {play.Gen0}, gen1 {play.Gen1}, gen2 {play.Gen2} (limit 0)");
+        output.WriteLine(Invariant($"  frame that judges a chord of {ChordFrameRun.ChordSize} notes: {chord.JudgeMilliseconds:0.00} ms (limit 5 ms); in sight {chord.SightMilliseconds:0.00} ms, prepared in {chord.PrepareMilliseconds:0.00} ms"));
         if (window is not null)
             output.WriteLine(Invariant($"  window frames per second: median {window.FpsMedian:0.0} ({window.FpsMedian / 60:0.00}× 60, {window.FpsMedian / 120:0.00}× 120), p1 {window.FpsP1:0.0} ({window.FpsP1 / 60:0.00}× 60)"));
         else
             output.WriteLine($"bench: window figures left out: {noWindow}");
 
-        var summary = Invariant($"bench: frame_us_median={play.MedianMicroseconds:0.0} frame_us_p99={play.P99Microseconds:0.0} alloc_bytes_per_frame_max={play.AllocatedBytesMax} alloc_bytes_total={play.AllocatedBytesTotal} gc0={play.Gen0} gc1={play.Gen1} gc2={play.Gen2}");
+        var summary = Invariant($"bench: frame_us_median={play.MedianMicroseconds:0.0} frame_us_p99={play.P99Microseconds:0.0} alloc_bytes_per_frame_max={play.AllocatedBytesMax} alloc_bytes_total={play.AllocatedBytesTotal} gc0={play.Gen0} gc1={play.Gen1} gc2={play.Gen2} chord_judge_ms={chord.JudgeMilliseconds:0.00}");
         if (window is not null) summary += Invariant($" fps_median={window.FpsMedian:0.0} fps_p1={window.FpsP1:0.0} startup_ms={window.StartupMilliseconds:0.0}");
         output.WriteLine(summary);
         return 0;

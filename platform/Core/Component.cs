@@ -39,6 +39,9 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
+    // Set while the component waits in the start queue, so queueing it is one test, not a search.
+    internal bool StartQueued { get; set; }
+
     internal bool IsEnabledStateOn { get; set; }
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;

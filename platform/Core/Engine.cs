@@ -18,7 +18,7 @@ public sealed class Engine
 {
     private static Engine? _current;
 
-    private readonly List<GameObject> _roots = new();
+    private readonly SlotList<GameObject> _roots = new();
     private readonly HookList _updaters = new();
     private readonly HookList _lateUpdaters = new();
     private readonly HookList _fixedUpdaters = new();
@@ -278,7 +278,9 @@ public sealed class Engine
         if (component.IsEnabledStateOn) return;
         component.IsEnabledStateOn = true;
         Invoke(component, HookKind.OnEnable);
-        if (!component.HasStarted && !_pendingStart.Contains(component)) _pendingStart.Add(component);
+        if (component.HasStarted || component.StartQueued) return;
+        component.StartQueued = true;
+        _pendingStart.Add(component);
     }
 
     private void SwitchOff(Component component)
@@ -294,6 +296,7 @@ public sealed class Engine
         // Components created by a Start wait for the next frame, as those created by Update do.
         _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
+        foreach (var queued in _startBatch) queued.StartQueued = false;
         for (var i = 0; i < _startBatch.Count; i++)
         {
             var component = _startBatch[i];

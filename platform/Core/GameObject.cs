@@ -4,7 +4,7 @@ namespace Chordline.Platform.Core;
 /// A node of the scene: a name, an active flag, a transform that places it under its parent, and components.
 /// Objects are created in <see cref="Engine.Current"/>; a new object starts active at the scene's root.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : ISlotted
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -46,6 +46,13 @@ public sealed class GameObject
     public bool SurvivesSceneLoad { get; internal set; }
 
     internal IReadOnlyList<Component> Components => _components;
+
+    // A root's place among the scene roots; an object is a root or a child, never both, so it shares the transform's.
+    int ISlotted.Slot
+    {
+        get => Transform.Slot;
+        set => Transform.Slot = value;
+    }
 
     public void SetActive(bool active)
     {

@@ -6,9 +6,9 @@ namespace Chordline.Platform.Core;
 /// Places an object under its parent: local position, rotation and scale, and the ordered children.
 /// Coordinates are left-handed with y up and z pointing away from the viewer; angles are in degrees.
 /// </summary>
-public class Transform : Component
+public class Transform : Component, ISlotted
 {
-    private readonly List<Transform> _children = new();
+    private readonly SlotList<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -16,6 +16,15 @@ public class Transform : Component
     private bool _worldDirty = true;
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Where this transform (or its object, as a root) last stood in its list: a hint, checked before use.</summary>
+    internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     public IReadOnlyList<Transform> Children => _children;
 

@@ -10,7 +10,7 @@ internal static class ScoreTexts
     private static readonly char[] _score = new char[32];
     private static readonly char[] _combo = new char[32];
 
-    public static ReadOnlySpan<char> Score(int score) => Framed(_score, "[ // ", score, "0000000", " // ]");
+    public static ReadOnlySpan<char> Score(int score) => Framed(_score, "[ // ", score, "D7", " // ]");
 
     public static ReadOnlySpan<char> Combo(int combo) => Framed(_combo, "<< ", combo, "", " >>");
 

@@ -62,4 +62,40 @@ public sealed class TransformTests : IDisposable
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    // Children and roots are taken off in bulk (a chord's notes going back to their pool): the order of
+    // what stays, sibling indices and later inserts must come out as a plain list would give them.
+    [Fact]
+    public void ChildrenAndRootsKeepTheirOrderThroughRemovalsInAnyOrder()
+    {
+        var parent = new GameObject("parent");
+        var kids = Enumerable.Range(0, 12).Select(i => new GameObject("k" + i)).ToArray();
+        foreach (var kid in kids) kid.SetParent(parent);
+        var model = kids.ToList();
+
+        foreach (var i in new[] { 0, 1, 5, 11, 7, 3 })
+        {
+            kids[i].SetParent(null);
+            model.Remove(kids[i]);
+        }
+
+        kids[5].SetParent(parent);
+        model.Add(kids[5]);
+        kids[9].Transform.SetSiblingIndex(0);
+        model.Remove(kids[9]);
+        model.Insert(0, kids[9]);
+        GameObject.Destroy(kids[4]);
+        _host.Step();
+        model.Remove(kids[4]);
+
+        Assert.Equal(model.Select(k => k.Name), parent.Transform.Children.Select(c => c.Name));
+        Assert.Equal(Enumerable.Range(0, model.Count), model.Select(k => k.Transform.GetSiblingIndex()));
+        Assert.Equal(model.Count, parent.Transform.ChildCount);
+
+        var roots = _host.Engine.Roots.Select(r => r.Name).ToList();
+        Assert.Equal(["k0", "k1", "k11", "k7", "k3"], roots.Where(n => n.StartsWith('k')));
+        kids[11].Transform.SetSiblingIndex(0);
+        Assert.Equal("k11", _host.Engine.Roots[0].Name);
+        Assert.Equal(0, kids[11].Transform.GetSiblingIndex());
+    }
 }

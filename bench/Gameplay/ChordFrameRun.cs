@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Chordline.Platform.Core;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Storage;
+using Gameplay.Controls;
+using Gameplay.Managers;
+using Global.Data;
+
+namespace Chordline.Bench.Gameplay;
+
+/// <summary>
+/// A chart of one huge chord, every note at the same instant across the track: preparing it (the chord hint
+/// groups all of them), the frame in which all of it comes into sight (every model taken from the pools at
+/// once) and the frame that judges all of it (autoplay). Each step is timed once on a freshly built play, a
+/// few times over; the medians are printed.
+/// </summary>
+public static class ChordFrameRun
+{
+    public const int ChordSize = 20_000;
+    private const int Runs = 5;
+    private const float HitTime = 10f;
+    private const float FrameTime = 1f / 120f;
+
+    public static ChordFigures Run(TextWriter output)
+    {
+        using var host = new HeadlessHost { FramesPerSecond = 120f };
+        Prefs.Store = new MemoryKeyValueStore();
+        var songTime = 0f;
+        PlayClock.Source = () => songTime;
+        var screen = new PlayScreen(host.Engine, new PlainLooks());
+        GameObject? judgement = null;
+        var prepare = new double[Runs];
+        var sight = new double[Runs];
+        var judge = new double[Runs];
+        try
+        {
+            // One unmeasured round first, so the code is compiled before it is timed.
+            for (var run = -1; run < Runs; run++)
+            {
+                var chart = new ChartData { ignoreBpm = true, notes = Chord() };
+                var prepared = Time(() => ChartPreparation.Prepare(chart, new ChartPreparationOptions(1f, Mirror: false, MultiNotice: true)));
+                StartPlay(Chord());
+                var seen = Time(() => StepTo(HitTime - FrameTime));
+                var judged = Time(() => StepTo(HitTime));
+                if (ScoreManager.PerfectCount != ChordSize) throw new InvalidOperationException($"The chord frame judged {ScoreManager.PerfectCount} of {ChordSize} notes.");
+                if (run < 0) continue;
+                (prepare[run], sight[run], judge[run]) = (prepared, seen, judged);
+            }
+        }
+        finally
+        {
+            PlayClock.Reset();
+        }
+
+        var figures = new ChordFigures(Median(prepare), Median(sight), Median(judge));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chord of {ChordSize} notes (median of {Runs}): prepare {figures.PrepareMilliseconds:0.00} ms, frame in sight {figures.SightMilliseconds:0.00} ms, frame that judges it {figures.JudgeMilliseconds:0.00} ms"));
+        return figures;
+
+        void StartPlay(List<NoteData> notes)
+        {
+            JudgementManager.UpdateSpeed(5f);
+            // Models still out from the last run go back, as a new play screen starts with full pools.
+            foreach (var note in JudgementManager.Notes) note.ReturnObject();
+            var controls = new NoteControl[notes.Count];
+            for (var i = 0; i < controls.Length; i++) controls[i] = NoteControl.Create(notes[i]);
+            JudgementManager.Notes = controls;
+            ScoreManager.Init(controls.Length);
+            if (judgement is not null) GameObject.Destroy(judgement);
+            judgement = screen.AddJudgement(host.Engine, autoplay: true).GameObject;
+            StepTo(HitTime - 60f);
+        }
+
+        void StepTo(float time)
+        {
+            songTime = time;
+            host.Step();
+        }
+    }
+
+    private static List<NoteData> Chord()
+    {
+        var notes = new List<NoteData>(ChordSize);
+        for (var i = 0; i < ChordSize; i++)
+            notes.Add(new NoteData { type = NoteType.Tap, hitTime = HitTime, releaseTime = HitTime, posX = -2f + 4f * i / ChordSize });
+        return notes;
+    }
+
+    private static double Time(Action step)
+    {
+        var watch = Stopwatch.StartNew();
+        step();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}
+
+public sealed record ChordFigures(double PrepareMilliseconds, double SightMilliseconds, double JudgeMilliseconds);
