@@ -20,6 +20,7 @@ public sealed record CommandLine
           --autoplay                  let --play (or --import) play itself
           --import FILE               open test play with a .zip of Chart.json and Music.mp3 (with --headless: play it, print its result)
           --help                      print this text
+        A value may also follow its option after "=" (--data-dir=DIR).
         """;
 
     public string? DataDirectory { get; init; }
@@ -57,57 +58,97 @@ public sealed record CommandLine
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var result = new CommandLine();
-        for (var i = 0; i < args.Count; i++)
+        var reader = new ArgumentReader(args);
+        while (reader.Next() is { } option)
         {
-            var option = args[i];
             result = option switch
             {
-                "--data-dir" => result with { DataDirectory = Value(args, ref i) },
-                "--dev" => result with { Dev = true },
-                "--gallery" => result with { Gallery = true },
-                "--headless" => result with { Headless = true },
-                "--help" or "-h" => result with { Help = true },
-                "--fps" => result with { FrameRate = Number(args, ref i, minimum: 0) },
-                "--frames" => result with { FrameLimit = Number(args, ref i, minimum: 1) },
-                "--print-first-frame" => result with { PrintFirstFrame = true },
+                "--data-dir" => result with { DataDirectory = reader.Value() },
+                "--fps" => result with { FrameRate = reader.Number(minimum: 0) },
+                "--frames" => result with { FrameLimit = reader.Number(minimum: 1) },
                 "--screenshot-after" => result with
                 {
-                    ScreenshotFrame = Number(args, ref i, minimum: 1),
-                    ScreenshotPath = Value(args, ref i, "--screenshot-after N"),
+                    ScreenshotFrame = reader.Number(minimum: 1),
+                    ScreenshotPath = reader.Value("--screenshot-after N"),
                 },
-                "--play" => result with { PlaySong = Value(args, ref i) },
-                "--difficulty" => result with { Difficulty = Number(args, ref i, minimum: 0, maximum: 3) },
-                "--autoplay" => result with { Autoplay = true },
-                "--import" => result with { ImportFile = Value(args, ref i) },
-                _ => throw new CommandLineException($"unknown option \"{option}\""),
+                "--play" => result with { PlaySong = reader.Value() },
+                "--difficulty" => result with { Difficulty = reader.Number(minimum: 0, maximum: 3) },
+                "--import" => result with { ImportFile = reader.Value() },
+                _ => Flag(result, option, reader),
             };
         }
 
         return result;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string? option = null)
+    private static CommandLine Flag(CommandLine result, string option, ArgumentReader reader)
     {
-        option ??= args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        var flagged = option switch
         {
-            throw new CommandLineException($"{option} needs a value");
-        }
-
-        return args[++i];
+            "--dev" => result with { Dev = true },
+            "--gallery" => result with { Gallery = true },
+            "--headless" => result with { Headless = true },
+            "--help" or "-h" => result with { Help = true },
+            "--print-first-frame" => result with { PrintFirstFrame = true },
+            "--autoplay" => result with { Autoplay = true },
+            _ => throw new CommandLineException($"unknown option \"{option}\""),
+        };
+        reader.NoValue();
+        return flagged;
     }
 
-    private static int Number(IReadOnlyList<string> args, ref int i, int minimum, int maximum = int.MaxValue)
+    /// <summary>Walks the arguments; "--option=VALUE" gives its value as "--option VALUE" would.</summary>
+    private sealed class ArgumentReader(IReadOnlyList<string> args)
     {
-        var option = args[i];
-        var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
+        private int _next;
+        private string _option = "";
+        private string? _attached;
+
+        public string? Next()
         {
-            var range = maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
-            throw new CommandLineException($"{option} needs a whole number {range}, not \"{text}\"");
+            if (_next >= args.Count) return null;
+            var arg = args[_next++];
+            var equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=', StringComparison.Ordinal) : -1;
+            (_option, _attached) = equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
+            return _option;
         }
 
-        return value;
+        public void NoValue()
+        {
+            if (_attached is not null) throw new CommandLineException($"{_option} takes no value");
+        }
+
+        /// <summary>The option's value: the attached one first, then the next argument; a blank one is none.</summary>
+        public string Value(string? option = null)
+        {
+            option ??= _option;
+            string? value;
+            if (_attached is not null)
+            {
+                value = _attached;
+                _attached = null;
+            }
+            else
+            {
+                value = _next < args.Count && !args[_next].StartsWith("--", StringComparison.Ordinal) ? args[_next++] : null;
+            }
+
+            if (string.IsNullOrWhiteSpace(value)) throw new CommandLineException($"{option} needs a value");
+            return value;
+        }
+
+        public int Number(int minimum, int maximum = int.MaxValue)
+        {
+            var option = _option;
+            var text = Value();
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
+            {
+                var range = maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
+                throw new CommandLineException($"{option} needs a whole number {range}, not \"{text}\"");
+            }
+
+            return value;
+        }
     }
 }
 

@@ -2,6 +2,7 @@ using Chordline.Platform.Audio;
 using Chordline.Platform.Audio.Formats;
 using Chordline.Platform.Diagnostics;
 using Chordline.Platform.Json;
+using Chordline.Platform.Storage;
 
 namespace Chordline.Platform.Assets;
 
@@ -27,7 +28,7 @@ public sealed class AssetCatalogue
     {
         ContentRoot = contentRoot;
         _folder = new ContentFolder(contentRoot);
-        AddProvider(new FileAssetProvider<string>(_folder, "text", _textExtensions, (file, _) => File.ReadAllText(file)));
+        AddProvider(new FileAssetProvider<string>(_folder, "text", _textExtensions, (file, _) => PlainFile.ReadAllText(file)));
         AddProvider(new FileAssetProvider<TextureAsset>(_folder, "picture", _pictureExtensions, ReadTexture));
         AddProvider(new FileAssetProvider<Sprite>(_folder, "sprite", _pictureExtensions, (file, name) => new Sprite(ReadTexture(file, name))));
         AddProvider(new FileAssetProvider<AudioClip>(_folder, "audio clip", _audioExtensions, (file, name) => AudioClipReader.Read(file, name)));
@@ -150,7 +151,7 @@ public sealed class AssetCatalogue
     {
         var key = typeof(RecordProviderKey<T>);
         if (_providers.TryGetValue(key, out var provider)) return (IAssetProvider<T>)provider;
-        var created = new FileAssetProvider<T>(_folder, typeof(T).Name + " record", _recordExtensions, (file, _) => RecordJson.Read<T>(File.ReadAllText(file)));
+        var created = new FileAssetProvider<T>(_folder, typeof(T).Name + " record", _recordExtensions, (file, _) => RecordJson.Read<T>(PlainFile.ReadAllText(file)));
         _providers[key] = created;
         return created;
     }

@@ -27,6 +27,7 @@ internal static class StoreFileFormat
     /// <summary>Decodes a whole file; throws <see cref="DamagedStoreFileException"/> saying what is wrong.</summary>
     public static (long Generation, Dictionary<string, StoredValue> Values) Decode(ReadOnlySpan<byte> file)
     {
+        if (file.Length == 0) throw new DamagedStoreFileException("it is empty (or not a regular file)");
         if (file.Length < HeaderSize + TrailerSize)
             throw new DamagedStoreFileException($"it is {file.Length} bytes long, shorter than any complete save");
         if (!file[..Magic.Length].SequenceEqual(Magic))

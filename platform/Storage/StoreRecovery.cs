@@ -39,10 +39,13 @@ internal static class StoreRecovery
     {
         StoreFileCandidate? newest = null;
         foreach (var candidate in candidates)
-            if (candidate.IsValid && (newest is null || candidate.Generation > newest.Generation))
+            if (candidate.IsValid && (newest is null || IsLater(candidate.Generation, newest.Generation)))
                 newest = candidate;
         return newest;
     }
+
+    // The counter wraps after 2^63 saves; the difference tells which came later across the wrap.
+    private static bool IsLater(long generation, long than) => unchecked(generation - than) > 0;
 
     private static void SetAsideIfDamaged(StoreFileCandidate candidate, List<string> keptAside)
     {
@@ -131,7 +134,7 @@ internal sealed class StoreFileCandidate
         try
         {
             if (!File.Exists(path)) return new StoreFileCandidate(path, exists: false);
-            content = File.ReadAllBytes(path);
+            content = PlainFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

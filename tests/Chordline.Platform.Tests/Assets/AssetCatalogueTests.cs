@@ -121,6 +121,17 @@ public sealed class AssetCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void APipeInPlaceOfAFileReadsAsEmptyWithoutWaiting()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        NamedPipe.Make(Path.Combine(_content.Path, "Charts", "Pipe", "Chart_3.json"));
+
+        var read = Task.Run(() => (_catalogue.Load<string>("Charts/Pipe/Chart_3"), Record: _catalogue.LoadRecord<ChartHeader>("Charts/Pipe/Chart_3")));
+        Assert.True(read.Wait(TimeSpan.FromSeconds(20)), "reading the asset waited on the pipe");
+        Assert.Equal(("", null), (read.Result.Item1, read.Result.Record));
+    }
+
+    [Fact]
     public void ExtraKindsComeFromRegisteredProviders()
     {
         _catalogue.AddProvider(new NamedThings("Popups/LevelPopup", "Popups/Notice"));

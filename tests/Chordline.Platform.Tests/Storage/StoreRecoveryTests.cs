@@ -117,6 +117,36 @@ public sealed class StoreRecoveryTests : IDisposable
         }
     }
 
+    // The generation is a 64-bit counter: once it wraps, the save after the highest one must still win.
+    [Fact]
+    public void The_save_after_the_counter_wraps_is_newer_than_the_one_before()
+    {
+        File.WriteAllBytes(_main, Save(long.MaxValue, 3));
+        File.WriteAllBytes(_main + ".bak", Save(long.MaxValue - 1, 2));
+        var store = new FileKeyValueStore(_main);
+        store.SetInt("save", 4);
+        store.Flush();
+
+        Assert.Equal(4, new FileKeyValueStore(_main).GetInt("save"));
+    }
+
+    // A named pipe (or a device) where the store's file should be would block the start for ever.
+    [Fact]
+    public void A_pipe_in_place_of_a_store_file_is_not_waited_on()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllBytes(_main + ".bak", _contents.Value["save2"]);
+        NamedPipe.Make(_main);
+        NamedPipe.Make(_main + ".tmp");
+
+        var open = Task.Run(() => new FileKeyValueStore(_main).GetInt("save"));
+        Assert.True(open.Wait(TimeSpan.FromSeconds(20)), "opening the store waited on the pipe");
+        Assert.Equal(2, open.Result);
+    }
+
+    private static byte[] Save(long generation, int save) =>
+        new StoreFileFormat.Writer().Encode(new Dictionary<string, StoredValue> { ["save"] = StoredValue.OfInt(save) }, generation).ToArray();
+
     private static bool IsDamaged(string content) => content is not ("" or "save1" or "save2" or "save3");
 
     private static void Place(string path, string content)

@@ -30,11 +30,23 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"]).Help);
     }
 
+    [Fact]
+    public void AValueMayFollowItsOptionAfterAnEqualsSign()
+    {
+        var options = CommandLine.Parse(["--data-dir=/tmp/a=b", "--fps=0", "--play=Neon Current", "--screenshot-after=30", "shot.png"]);
+        Assert.Equal(("/tmp/a=b", 0, "Neon Current", 30, "shot.png"),
+            (options.DataDirectory, options.FrameRate, options.PlaySong, options.ScreenshotFrame, options.ScreenshotPath));
+    }
+
     [Theory]
     [InlineData("unknown option \"--bogus\"", "--bogus")]
     [InlineData("unknown option \"game\"", "game")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--play needs a value", "--play", "  ")]
+    [InlineData("--dev takes no value", "--dev=1")]
     [InlineData("--fps needs a whole number of at least 0, not \"fast\"", "--fps", "fast")]
     [InlineData("--fps needs a whole number of at least 0, not \"-5\"", "--fps", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
