@@ -42,9 +42,13 @@ public sealed class GameStartup : IDisposable
     private readonly IDisposable? _audio;
     private readonly IDisposable? _effects;
 
-    private GameStartup(DataDirectory data, LogInstallation log, FileKeyValueStore store, IDisposable? audio, IDisposable? effects)
+    private readonly DataFolderLock _lock;
+    private bool _disposed;
+
+    private GameStartup(DataDirectory data, DataFolderLock folderLock, LogInstallation log, FileKeyValueStore store, IDisposable? audio, IDisposable? effects)
     {
         Data = data;
+        _lock = folderLock;
         _log = log;
         Store = store;
         _audio = audio;
@@ -63,6 +67,8 @@ public sealed class GameStartup : IDisposable
     public static GameStartup Compose(IReadOnlyList<string> args, Engine engine, bool window)
     {
         var data = ResolveData(args);
+        // Before the log: a second copy must not even turn the first one's log over.
+        var folderLock = LockData(data);
         var log = LogSetup.Install(data.DataPath);
         try
         {
@@ -82,11 +88,12 @@ public sealed class GameStartup : IDisposable
             Settings.FullscreenKeys.Create();
             if (window) Settings.DesktopWindow.Restore();
             Log.Info($"Game data in '{data.DataPath}'.");
-            return new GameStartup(data, log, store, audio, effects);
+            return new GameStartup(data, folderLock, log, store, audio, effects);
         }
         catch
         {
             log.Dispose();
+            folderLock.Dispose();
             throw;
         }
     }
@@ -96,11 +103,26 @@ public sealed class GameStartup : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Settings.DesktopWindow.Remember();
         Store.Flush();
         _effects?.Dispose();
         _audio?.Dispose();
         _log.Dispose();
+        _lock.Dispose();
+    }
+
+    private static DataFolderLock LockData(DataDirectory data)
+    {
+        try
+        {
+            return DataFolderLock.Acquire(data.DataPath);
+        }
+        catch (IOException e)
+        {
+            throw new StartupException(e.Message, e);
+        }
     }
 
     private static DataDirectory ResolveData(IReadOnlyList<string> args)

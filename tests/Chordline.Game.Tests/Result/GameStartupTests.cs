@@ -44,6 +44,34 @@ public sealed class GameStartupTests
     }
 
     [Fact]
+    public void ASecondCopyOnTheSameDataFolderIsRefusedUntilTheFirstEnds()
+    {
+        var started = new StartedGame();
+        var storeFile = Path.Combine(started.DataFolder, FileKeyValueStore.DefaultFileName);
+        var log = Path.Combine(started.DataFolder, "chordline.log");
+        var logBefore = File.ReadAllText(log);
+        try
+        {
+            using var host = new HeadlessHost();
+            var error = Assert.Throws<StartupException>(() => GameStartup.Compose(["--data-dir", started.DataFolder], host.Engine, window: false));
+            Assert.Contains("Another copy of Chordline", error.Message);
+            Assert.Contains(started.DataFolder, error.Message);
+            // The first copy's store and log are left to it.
+            Assert.Same(started.Game.Store, Prefs.Store);
+            Assert.StartsWith(logBefore, File.ReadAllText(log));
+        }
+        finally
+        {
+            started.Game.Dispose();
+        }
+
+        using (var again = new HeadlessHost())
+        using (var next = GameStartup.Compose(["--data-dir", started.DataFolder], again.Engine, window: false))
+            Assert.Equal(storeFile, next.Store.FilePath);
+        started.Dispose();
+    }
+
+    [Fact]
     public void MissingContentStopsTheStartWithAMessageSayingWhatToDo()
     {
         var previous = Environment.GetEnvironmentVariable(ContentRoot.EnvironmentVariable);
