@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Chordline.Bench.Gameplay;
+using Chordline.Bench.Audio;
 using Chordline.Bench.Play;
 using Chordline.Bench.Report;
 using Chordline.Bench.Window;
@@ -18,6 +19,8 @@ public static class Program
             case "chord":
                 ChordFrameRun.Run(Console.Out);
                 return 0;
+            case "audio":
+                return MixerLatencyRun.Run(Console.Out);
             case "report":
                 return ReportCommand.Run(Console.Out);
             case "window":

@@ -25,6 +25,7 @@ public static class ReportCommand
         var child = WindowedChild.Find();
         var window = child.Unavailable is null ? WindowFigures.Measure(child, output) : null;
         var noWindow = child.Unavailable ?? (window is null ? "the windowed runs failed (see above)" : null);
+        var audio = AudioFigures.Measure(output);
 
         var job = Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithId("Report");
         BenchmarkRunner.Run(typeof(Program).Assembly, DefaultConfig.Instance.AddJob(job));
@@ -42,8 +43,15 @@ public static class ReportCommand
         else
             output.WriteLine($"bench: window figures left out: {noWindow}");
 
+        if (audio is not null)
+            output.WriteLine(Invariant($"  mixer: period {audio.PeriodMilliseconds:0.0} ms, stream buffer {audio.BufferMilliseconds:0.0} ms, output latency {audio.LatencyMilliseconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "unknown"} ms, {audio.Dropouts} drop-outs (aim: at most 10 ms of device buffer)"));
+        else
+            output.WriteLine("bench: mixer figures left out: no sound device");
+
         var summary = Invariant($"bench: frame_us_median={play.MedianMicroseconds:0.0} frame_us_p99={play.P99Microseconds:0.0} alloc_bytes_per_frame_max={play.AllocatedBytesMax} alloc_bytes_total={play.AllocatedBytesTotal} gc0={play.Gen0} gc1={play.Gen1} gc2={play.Gen2} chord_judge_ms={chord.JudgeMilliseconds:0.00}");
         if (window is not null) summary += Invariant($" fps_median={window.FpsMedian:0.0} fps_p1={window.FpsP1:0.0} startup_ms={window.StartupMilliseconds:0.0}");
+        if (audio is not null)
+            summary += Invariant($" mixer_period_ms={audio.PeriodMilliseconds:0.0} mixer_latency_ms={audio.LatencyMilliseconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "unknown"} mixer_dropouts={audio.Dropouts}");
         output.WriteLine(summary);
         return 0;
     }

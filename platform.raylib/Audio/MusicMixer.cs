@@ -24,6 +24,9 @@ internal sealed unsafe class MusicMixer : IDisposable
     private AudioStream _stream;
     private long _lastCallbackTimestamp;
     private int _lastCallbackFrames;
+    private long _callbacks;
+    private long _lateCallbacks;
+    private long _longestGapTicks;
     private Exception? _callbackFault;
 
     public MusicMixer()
@@ -53,6 +56,17 @@ internal sealed unsafe class MusicMixer : IDisposable
         return Math.Clamp(frames, 0, Volatile.Read(ref _lastCallbackFrames));
     }
 
+    /// <summary>Frames the device took at its last callback: its period.</summary>
+    public int LastCallbackFrames => Volatile.Read(ref _lastCallbackFrames);
+
+    /// <summary>What the device thread has seen of the device's timing so far.</summary>
+    public MixerTimings Timings => new(
+        SampleRate,
+        Volatile.Read(ref _lastCallbackFrames),
+        Interlocked.Read(ref _callbacks),
+        Interlocked.Read(ref _lateCallbacks),
+        Interlocked.Read(ref _longestGapTicks) * 1000.0 / Stopwatch.Frequency);
+
     /// <summary>A fault in the device thread cannot be logged there; the frame loop reports it.</summary>
     public Exception? TakeCallbackFault() => Interlocked.Exchange(ref _callbackFault, null);
 
@@ -62,6 +76,18 @@ internal sealed unsafe class MusicMixer : IDisposable
         StopAudioStream(_stream);
         UnloadAudioStream(_stream);
         _stream = default;
+    }
+
+    // The stream holds two periods: a callback more than two periods after the one before found it empty,
+    // and the device played silence in between.
+    private void CountGap(long now, int frames)
+    {
+        var last = _lastCallbackTimestamp;
+        Interlocked.Increment(ref _callbacks);
+        if (last == 0) return;
+        var gap = now - last;
+        if (gap > _longestGapTicks) Interlocked.Exchange(ref _longestGapTicks, gap);
+        if (gap > 2L * frames * Stopwatch.Frequency / SampleRate) Interlocked.Increment(ref _lateCallbacks);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -85,7 +111,9 @@ internal sealed unsafe class MusicMixer : IDisposable
             _callbackFault ??= e;
         }
 
+        var now = Stopwatch.GetTimestamp();
+        CountGap(now, frames);
         Volatile.Write(ref _lastCallbackFrames, frames);
-        Volatile.Write(ref _lastCallbackTimestamp, Stopwatch.GetTimestamp());
+        Volatile.Write(ref _lastCallbackTimestamp, now);
     }
 }

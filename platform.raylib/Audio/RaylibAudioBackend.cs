@@ -22,6 +22,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public RaylibAudioBackend(int voicesPerClip = DefaultVoicesPerClip)
     {
         _voicesPerClip = voicesPerClip;
+        LowLatency.Request();
         InitAudioDevice();
         if ((bool)IsAudioDeviceReady())
         {
@@ -33,6 +34,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     }
 
     public bool IsDeviceReady => _mixer is not null;
+
+    /// <summary>The device's timing as the mixer saw it; null without a device.</summary>
+    public MixerTimings? Timings => _mixer?.Timings;
 
     public AudioClip? LoadClip(string filePath, string? name = null) => AudioClipReader.TryRead(filePath, name);
 

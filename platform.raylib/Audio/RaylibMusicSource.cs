@@ -41,6 +41,15 @@ internal sealed class RaylibMusicSource : TransportMusicSource
         return clip.SampleFrames * MusicMixer.SampleRate / clip.SampleRate;
     }
 
+    // The device takes a period's frames at once and plays them over the period that follows: inside it the
+    // heard position moves on with real time instead of jumping a whole period at each callback.
+    protected override long PlayedPosition()
+    {
+        var position = Transport.Position;
+        if (!Transport.IsPlaying || Transport.PendingSilence > 0) return position;
+        return Math.Max(0, position - (_mixer.LastCallbackFrames - _mixer.FramesSinceLastCallback()));
+    }
+
     protected override long ScheduledSilence(double delayMilliseconds) =>
         base.ScheduledSilence(delayMilliseconds) + _mixer.FramesSinceLastCallback();
 

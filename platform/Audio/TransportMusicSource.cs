@@ -78,7 +78,7 @@ public abstract class TransportMusicSource : IMusicSource
             lock (Gate)
             {
                 CatchUp();
-                return (int)Math.Min(int.MaxValue, ToClipFrames(Transport.Position));
+                return (int)Math.Min(int.MaxValue, ToClipFrames(PlayedPosition()));
             }
         }
         set
@@ -158,6 +158,9 @@ public abstract class TransportMusicSource : IMusicSource
     protected virtual void CatchUp()
     {
     }
+
+    /// <summary>The timeline frame being heard now; called under the gate after <see cref="CatchUp"/>.</summary>
+    protected virtual long PlayedPosition() => Transport.Position;
 
     /// <summary>Timeline frames of silence that put a scheduled start <paramref name="delayMilliseconds"/> from now.</summary>
     protected virtual long ScheduledSilence(double delayMilliseconds) => (long)Math.Round(delayMilliseconds * TimelineRate / 1000.0);

@@ -118,7 +118,12 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
         PlayHooks.GameStarted?.Invoke();
         var chart = ChartManager.Chart;
         chart.offset += GameSettings.GetOption<float>(PrefKeys.Offset);
-        if (ChartManager.Music is { } music) AudioManager.PlayMusic(music, chart.offset);
+        if (ChartManager.Music is { } music)
+        {
+            AudioManager.PlayMusic(music, chart.offset);
+            AudioManager.FollowSongClock(static () => ProgressManager.Time, chart.offset);
+        }
+
         ProgressManager.Restart();
         ProgressManager.BeginWatching();
         UIManager.SetProgressMaximum(AudioManager.Length);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Chordline.Platform.Audio;
+using Chordline.Platform.Timing;
 using Chordline.Platform.Tweening;
 using Utils;
 
@@ -16,6 +17,7 @@ namespace Global.Manager
         public static readonly Stopwatch Delay = new();
 
         private readonly HashSet<AudioClip> _loadedSingles = new();
+        private readonly MusicFollower _follower = new();
         private IMusicSource? musicAudioSource;
         private AudioClip[]? soundClipList;
         private float gameSoundVolume;
@@ -81,6 +83,7 @@ namespace Global.Manager
         /// </summary>
         public static void PlayMusic(AudioClip music, float offset)
         {
+            Instance._follower.Release();
             var source = Music;
             source.Clip = music;
             Delay.ElapsedMilliseconds = -(long)(offset * 1000f);
@@ -89,11 +92,21 @@ namespace Global.Manager
             Delay.Start();
         }
 
+        /// <summary>
+        /// Keeps the play's song, armed by <see cref="PlayMusic(AudioClip, float)"/> with <paramref name="offset"/>,
+        /// on <paramref name="songClock"/> until the music is stopped or replaced.
+        /// </summary>
+        public static void FollowSongClock(Func<float> songClock, float offset) => Instance._follower.Follow(songClock, offset);
+
+        /// <summary>Seeks made to keep the current song on its clock.</summary>
+        public static int RealignSeeks => Instance._follower.Seeks;
+
         /// <summary>Plays a clip on the music channel at once.</summary>
         public static void PlayMusic(AudioClip music, bool loop)
         {
             // A song still armed from an abandoned play must not cut in later.
             Disarm();
+            Instance._follower.Release();
             var source = Music;
             source.Clip = music;
             source.Play();
@@ -103,6 +116,7 @@ namespace Global.Manager
         public static void StopMusic()
         {
             Disarm();
+            Instance._follower.Release();
             Music.Stop();
         }
 
@@ -169,6 +183,7 @@ namespace Global.Manager
         {
             AudioDevice.Backend.Update();
             StartArmedMusic();
+            _follower.Step(musicAudioSource!, WallClock.NowSeconds);
         }
 
         private static float ChannelVolume(int type) => type != 0 ? UISoundVolume : GameSoundVolume;

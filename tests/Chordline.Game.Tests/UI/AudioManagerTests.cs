@@ -79,6 +79,47 @@ public sealed class AudioManagerTests : ServiceFixture
         Assert.Equal(position / (float)_song.SampleRate, AudioManager.Time, 4);
     }
 
+    // The device takes a frame's worth of music each frame, except during a stall (it takes none) and when it
+    // makes up or runs ahead (it takes extra). A song at offset 0.5 s runs to 6 s of song time.
+    [Theory]
+    [InlineData("sound server stalls 0.5 s", 3.0, -0.5, true)]
+    [InlineData("one 50 ms drop-out", 3.0, -0.05, true)]
+    [InlineData("music runs 30 ms ahead", 3.0, 0.03, true)]
+    [InlineData("10 ms late stays within the tolerance", 3.0, -0.01, false)]
+    [InlineData("40 ms late, made up 60 ms later", 3.0, -0.04, false)]
+    public void ThePlaysMusicIsSoughtBackOntoTheSongClockOnlyWhenItStaysOff(string what, double at, double shift, bool seeks)
+    {
+        var music = Music;
+        const float offset = 0.5f;
+        AudioManager.PlayMusic(_song, offset);
+        var start = Now;
+        float SongClock() => (float)Math.Floor((Now - start) * 1000.0) / 1000f;
+        AudioManager.FollowSongClock(SongClock, offset);
+        var madeUp = !seeks && shift < -0.02;
+
+        var pending = 0.0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var t = frame * 0.02;
+            var take = 0.02;
+            if (Math.Abs(t - at) < 0.001) pending = shift;
+            if (madeUp && Math.Abs(t - at - 0.06) < 0.001) pending = -shift;
+            if (pending > 0) (take, pending) = (take + pending, 0);
+            else if (pending < 0)
+            {
+                var withheld = Math.Min(take, -pending);
+                (take, pending) = (take - withheld, pending + withheld);
+            }
+
+            if (music.IsPlaying) music.AdvanceSeconds(take);
+            Host.Step();
+        }
+
+        Assert.True(seeks == AudioManager.RealignSeeks > 0, $"{what}: {AudioManager.RealignSeeks} seeks");
+        var drift = music.Time - (SongClock() - offset);
+        Assert.True(Math.Abs(drift) <= Math.Min(Math.Abs(shift), 0.015) + 0.001, $"{what}: the music ended {drift * 1000:0} ms off the clock");
+    }
+
     [Fact]
     public void AnAbandonedPreRollDoesNotRestartLaterMusic()
     {
