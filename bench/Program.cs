@@ -21,6 +21,8 @@ public static class Program
                 return 0;
             case "audio":
                 return MixerLatencyRun.Run(Console.Out);
+            case "songs":
+                return SongsWindowRun.Run(Console.Out);
             case "report":
                 return ReportCommand.Run(Console.Out);
             case "window":

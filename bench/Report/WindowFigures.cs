@@ -8,9 +8,10 @@ namespace Chordline.Bench.Report;
 /// <summary>
 /// Frames per second of the windowed autoplay run, and the game's start-up: the app started as a child with
 /// <c>--print-first-frame --fps 0 --frames 1</c>, the median of three starts of the time from its process
-/// start to its first drawn frame.
+/// start to its first drawn frame; and the peak resident memory of a window run of ten plays of the packaged
+/// songs in turn.
 /// </summary>
-public sealed partial record WindowFigures(double FpsMedian, double FpsP1, double StartupMilliseconds)
+public sealed partial record WindowFigures(double FpsMedian, double FpsP1, double StartupMilliseconds, double SongsPeakMegabytes)
 {
     private const int Starts = 3;
 
@@ -35,7 +36,13 @@ public sealed partial record WindowFigures(double FpsMedian, double FpsP1, doubl
             }
 
             log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame of the start scene after {string.Join(", ", times.Select(t => t.ToString("0.0", CultureInfo.InvariantCulture)))} ms"));
-            return new WindowFigures(Number(fps, 1), Number(fps, 2), FrameFigures.Percentile(times.Order().ToArray(), 0.5));
+
+            log.WriteLine($"songs: {SongsWindowRun.Songs} plays of the packaged songs in turn, {SongsWindowRun.SecondsPerSong:0} s each after loading, in one window run");
+            var songs = child.Run(WindowedChild.Beside("Chordline.Bench"), ["songs"], log);
+            var peak = songs is null ? null : SongsLine().Match(songs);
+            if (peak is null || !peak.Success) return Fail(log, songs);
+            log.WriteLine(peak.Value);
+            return new WindowFigures(Number(fps, 1), Number(fps, 2), FrameFigures.Percentile(times.Order().ToArray(), 0.5), Number(peak, 1));
         }
         finally
         {
@@ -53,6 +60,9 @@ public sealed partial record WindowFigures(double FpsMedian, double FpsP1, doubl
 
     [GeneratedRegex(@"window: frames=\d+ fps_median=([\d.]+) fps_p1=([\d.]+).*")]
     private static partial Regex FpsLine();
+
+    [GeneratedRegex(@"songs: count=\d+ distinct=\d+ first_rss_mb=[\d.]+ last_rss_mb=[\d.]+ peak_rss_mb=([\d.]+)")]
+    private static partial Regex SongsLine();
 
     [GeneratedRegex(@"first frame drawn ([\d.]+) ms")]
     private static partial Regex FirstFrameLine();

@@ -3,17 +3,20 @@ using static Raylib_cs.Raylib;
 
 namespace Chordline.Platform.Raylib.Audio;
 
-/// <summary>What the raylib backend keeps for one clip: its samples for music and its voices for one-shots.</summary>
+/// <summary>
+/// What the raylib backend keeps for one clip: its decoded samples while music sources hold it, and its voices
+/// for one-shots. A song is decoded for its first holder and freed when the last one lets go.
+/// </summary>
 internal sealed class RaylibClipData : IDisposable
 {
     private readonly AudioClip _clip;
-    private bool _musicDecodeFailed;
+    private int _musicHolders;
     private bool _voicesFailed;
 
     private RaylibClipData(AudioClip clip) => _clip = clip;
 
-    /// <summary>Interleaved stereo at the mixer's rate; null until decoded.</summary>
-    public float[]? MusicSamples { get; private set; }
+    /// <summary>The song in the mixer's layout while a source holds it; null otherwise, or when it cannot be decoded.</summary>
+    public DecodedMusic? Music { get; private set; }
 
     public SoundVoices? Voices { get; private set; }
 
@@ -25,15 +28,19 @@ internal sealed class RaylibClipData : IDisposable
         return data;
     }
 
-    public float[]? EnsureMusicSamples()
+    /// <summary>A music source takes the clip: decoded now unless another source already holds it.</summary>
+    public DecodedMusic? HoldMusic()
     {
-        if (MusicSamples is null && !_musicDecodeFailed)
-        {
-            MusicSamples = WaveDecoder.DecodeSamples(_clip, MusicMixer.SampleRate, MusicMixer.Channels);
-            _musicDecodeFailed = MusicSamples is null;
-        }
+        if (_musicHolders++ == 0) Music = DecodedMusic.Decode(_clip);
+        return Music;
+    }
 
-        return MusicSamples;
+    /// <summary>A music source lets go; the last one frees the samples.</summary>
+    public void ReleaseMusic()
+    {
+        if (_musicHolders == 0 || --_musicHolders > 0) return;
+        Music?.Dispose();
+        Music = null;
     }
 
     public SoundVoices? EnsureVoices(int voiceCount)
@@ -54,7 +61,9 @@ internal sealed class RaylibClipData : IDisposable
     {
         Voices?.Dispose();
         Voices = null;
-        MusicSamples = null;
+        Music?.Dispose();
+        Music = null;
+        _musicHolders = 0;
         if (ReferenceEquals(_clip.NativeHandle, this)) _clip.NativeHandle = null;
     }
 }

@@ -4,8 +4,8 @@ using Chordline.Platform.Diagnostics;
 namespace Chordline.Platform.Raylib.Audio;
 
 /// <summary>
-/// A music source rendered by <see cref="MusicMixer"/> from a clip decoded whole at the mixer's rate; its
-/// transport moves only when the device takes frames.
+/// A music source rendered by <see cref="MusicMixer"/> from a clip decoded whole at the mixer's rate, held
+/// while the source has the clip; its transport moves only when the device takes frames.
 /// </summary>
 internal sealed class RaylibMusicSource : TransportMusicSource
 {
@@ -20,14 +20,14 @@ internal sealed class RaylibMusicSource : TransportMusicSource
     {
         lock (Gate)
         {
-            var samples = (Clip?.NativeHandle as RaylibClipData)?.MusicSamples;
+            var music = (Clip?.NativeHandle as RaylibClipData)?.Music;
             var volume = Volume;
             var done = 0;
             while (done < frames)
             {
                 var segment = Transport.Step(frames - done);
                 if (segment.Frames == 0) break;
-                if (!segment.IsSilence && samples is not null) Add(output, done, samples, segment, volume);
+                if (!segment.IsSilence && music is not null) Add(output, done, music.Samples, segment, volume);
                 done += (int)segment.Frames;
             }
         }
@@ -35,11 +35,12 @@ internal sealed class RaylibMusicSource : TransportMusicSource
 
     protected override long PrepareClip(AudioClip clip)
     {
-        var data = RaylibClipData.Of(clip);
-        if (data.EnsureMusicSamples() is { } samples) return samples.Length / MusicMixer.Channels;
+        if (RaylibClipData.Of(clip).HoldMusic() is { } music) return music.Frames;
         Log.Warning($"Music \"{clip.Name}\" cannot be decoded; it plays silent");
         return clip.SampleFrames * MusicMixer.SampleRate / clip.SampleRate;
     }
+
+    protected override void ReleaseClip(AudioClip clip) => RaylibClipData.Of(clip).ReleaseMusic();
 
     // The device takes a period's frames at once and plays them over the period that follows: inside it the
     // heard position moves on with real time instead of jumping a whole period at each callback.
@@ -53,12 +54,14 @@ internal sealed class RaylibMusicSource : TransportMusicSource
     protected override long ScheduledSilence(double delayMilliseconds) =>
         base.ScheduledSilence(delayMilliseconds) + _mixer.FramesSinceLastCallback();
 
-    private static void Add(Span<float> output, int at, float[] samples, TransportSegment segment, float volume)
+    private static void Add(Span<float> output, int at, ReadOnlySpan<short> samples, TransportSegment segment, float volume)
     {
         var from = (int)segment.ClipStart * MusicMixer.Channels;
         var count = (int)Math.Min(segment.Frames * MusicMixer.Channels, samples.Length - from);
+        if (count <= 0) return;
         var target = output.Slice(at * MusicMixer.Channels, count);
-        var source = samples.AsSpan(from, count);
-        for (var i = 0; i < count; i++) target[i] += source[i] * volume;
+        var source = samples.Slice(from, count);
+        var scale = volume / 32768f;
+        for (var i = 0; i < count; i++) target[i] += source[i] * scale;
     }
 }

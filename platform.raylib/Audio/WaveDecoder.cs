@@ -27,21 +27,4 @@ internal static class WaveDecoder
 
         return wave;
     }
-
-    /// <summary>Interleaved float samples in the given layout (resampled by raylib when the rate differs).</summary>
-    public static unsafe float[]? DecodeSamples(AudioClip clip, int sampleRate, int channels)
-    {
-        if (Load(clip) is not { } wave) return null;
-        try
-        {
-            WaveFormat(ref wave, sampleRate, 32, channels);
-            var samples = new float[checked((int)wave.SampleCount * channels)];
-            new ReadOnlySpan<float>(wave.Data, samples.Length).CopyTo(samples);
-            return samples;
-        }
-        finally
-        {
-            UnloadWave(wave);
-        }
-    }
 }

@@ -26,7 +26,19 @@ public abstract class TransportMusicSource : IMusicSource
         }
         set
         {
+            AudioClip? old;
+            lock (Gate)
+            {
+                old = _clip;
+                _clip = null;
+                Transport.Reset(0);
+            }
+
+            // The old clip goes before the new one is prepared, so two songs are never held at once.
+            var same = ReferenceEquals(old, value);
+            if (old is not null && !same) ReleaseClip(old);
             var length = value is null ? 0 : PrepareClip(value);
+            if (old is not null && same) ReleaseClip(old);
             lock (Gate)
             {
                 _clip = value;
@@ -148,6 +160,11 @@ public abstract class TransportMusicSource : IMusicSource
 
     /// <summary>Called before the clip is installed, outside the gate (decoding may take a while); returns its timeline length.</summary>
     protected virtual long PrepareClip(AudioClip clip) => clip.SampleFrames;
+
+    /// <summary>Called outside the gate once the source no longer plays <paramref name="clip"/>; balances <see cref="PrepareClip"/>.</summary>
+    protected virtual void ReleaseClip(AudioClip clip)
+    {
+    }
 
     /// <summary>Called under the gate after every play or scheduled play.</summary>
     protected virtual void OnStarted(double delayMilliseconds)

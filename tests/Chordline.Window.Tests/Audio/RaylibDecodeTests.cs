@@ -24,8 +24,8 @@ public class RaylibDecodeTests
         }
 
         // The tones start at full level at once; left-over MP3 padding would push the onset back by ~2,000 frames.
-        var samples = WaveDecoder.DecodeSamples(clip, clip.SampleRate, clip.Channels)!;
-        var onset = Array.FindIndex(samples, s => Math.Abs(s) > 0.1f) / clip.Channels;
+        using var music = DecodedMusic.Decode(clip)!;
+        var onset = music.Samples.IndexOfAnyExceptInRange((short)-3276, (short)3276) / MusicMixer.Channels;
         Assert.InRange(onset, 0, 10);
     }
 
@@ -46,9 +46,30 @@ public class RaylibDecodeTests
     {
         var clip = AudioFixtures.Clip("tone.ogg");
 
-        var samples = WaveDecoder.DecodeSamples(clip, MusicMixer.SampleRate, MusicMixer.Channels)!;
+        using var music = DecodedMusic.Decode(clip)!;
 
         var expected = clip.SampleFrames * MusicMixer.SampleRate / (double)clip.SampleRate;
-        Assert.InRange(samples.Length / MusicMixer.Channels, expected - 2, expected + 2);
+        Assert.InRange(music.Frames, expected - 2, expected + 2);
+        Assert.Equal(music.Frames * MusicMixer.Channels, music.Samples.Length);
+    }
+
+    [Fact]
+    public void ASongIsDecodedForItsFirstHolderAndFreedWhenTheLastLetsGo()
+    {
+        var data = RaylibClipData.Of(AudioFixtures.Clip("tone.ogg"));
+        var first = data.HoldMusic();
+        Assert.NotNull(first);
+        Assert.Same(first, data.HoldMusic());
+
+        data.ReleaseMusic();
+        Assert.Same(first, data.Music);
+        data.ReleaseMusic();
+        Assert.Null(data.Music);
+        Assert.True(first!.Samples.IsEmpty);
+
+        // Released more often than held: nothing to free, and the next holder decodes again.
+        data.ReleaseMusic();
+        Assert.NotNull(data.HoldMusic());
+        data.Dispose();
     }
 }
