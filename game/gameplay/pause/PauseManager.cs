@@ -56,6 +56,8 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     private float _pauseTime;
     private int _setSpeedCounter;
     private bool _countingDown;
+    private bool _pauseWhenAllowed;
+    private bool _songOver;
 
     /// <summary>The play is paused, from the pause until the count-down has ended; judging stops meanwhile.</summary>
     public static bool Paused { get; private set; }
@@ -85,7 +87,10 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     public static void OnSongEnded()
     {
         AllowedPaused = false;
-        if (HasInstance && Instance.pause is { } button) button.Interactable = false;
+        if (!HasInstance) return;
+        Instance._songOver = true;
+        Instance._pauseWhenAllowed = false;
+        if (Instance.pause is { } button) button.Interactable = false;
     }
 
     /// <summary>Grants a sub-achievement and announces it when it is new.</summary>
@@ -136,12 +141,17 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         if (Paused && Chordline.Platform.Time.GameTime - _pauseTime >= LongPauseSeconds)
             UnlockAchieve(PauseAchieve, LongPauseSubAchieve);
         if (GameObject.Engine.Input.BackPressed) OnBackPressed();
+        if (_pauseWhenAllowed && AllowedPaused)
+        {
+            _pauseWhenAllowed = false;
+            RequestPause();
+        }
     }
 
     // Sent to the background: pause once; coming back leaves the menu up for the player.
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) RequestPause();
+        if (!hasFocus) RequestPauseOrLater();
     }
 
     private CanvasGroup Menu => pauseMenu ?? throw new InvalidOperationException("The pause menu is not set.");
@@ -171,10 +181,17 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         if (!Paused && AllowedPaused) Pause();
     }
 
+    // Asked during loading, the pause comes as soon as the song starts rather than being dropped.
+    private void RequestPauseOrLater()
+    {
+        if (!AllowedPaused && !_songOver) _pauseWhenAllowed = true;
+        else RequestPause();
+    }
+
     // The back key toggles: it pauses a play, and continues once the menu has settled and nothing is over it.
     private void OnBackPressed()
     {
-        if (!Paused) RequestPause();
+        if (!Paused) RequestPauseOrLater();
         else if (Menu.Interactable && !_countingDown && !UISystemManager.HasActivePopup()) UnPause();
     }
 

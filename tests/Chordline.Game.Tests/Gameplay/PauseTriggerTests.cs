@@ -25,6 +25,25 @@ public sealed class PauseTriggerTests : PauseFixture
         Assert.Equal(pauses, PauseManager.Paused);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EscapeOrTheBackgroundDuringLoadingPausesAsSoonAsTheSongStarts(bool escape)
+    {
+        Host.RunSeconds(1);
+        if (escape) PressEscape();
+        else Host.SetFocus(false);
+        Host.RunSeconds(2);
+        Assert.False(PauseManager.Paused);
+        Host.SetFocus(true);
+
+        StartPlay();
+        Host.Step();
+        Assert.True(PauseManager.Paused);
+        Assert.True(Manager.pauseMenu!.GameObject.ActiveSelf);
+        Assert.False(ClockRuns());
+    }
+
     [Fact]
     public void ThePauseButtonDoesNothingWhileLoadingAndStopsWorkingWhenTheSongEnds()
     {
@@ -63,9 +82,6 @@ public sealed class PauseTriggerTests : PauseFixture
     [Fact]
     public void EscapePausesThenContinuesOnceTheMenuHasSettledAndIsIgnoredDuringTheCountDown()
     {
-        PressEscape();
-        Assert.False(PauseManager.Paused); // still loading
-
         StartPlay();
         Host.RunSeconds(1);
         PressEscape();
