@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly List<string> _dropped = new();
     private readonly Dictionary<int, Vector2> _pointers = new();
     private Vector2 _mouse;
+    private float _wheel;
 
     public HeadlessHost(int width = 1920, int height = 1080)
     {
@@ -46,7 +47,8 @@ public sealed class HeadlessHost : IDisposable
         _typed.Clear();
         foreach (var path in _dropped) input.ReportDroppedFile(path);
         _dropped.Clear();
-        input.ReportMouse(_mouse, 0f);
+        input.ReportMouse(_mouse, _wheel);
+        _wheel = 0f;
         _queue.ReportTo(input);
         foreach (var (id, position) in _pointers) input.ReportTouchPoint(id, position);
         input.EndFrame();
@@ -94,6 +96,9 @@ public sealed class HeadlessHost : IDisposable
     public void TouchUp(int id) => _pointers.Remove(id);
 
     public void MouseMove(Vector2 position) => _mouse = position;
+
+    /// <summary>Turns the mouse wheel in the next frame (positive is up).</summary>
+    public void Scroll(float notches) => _wheel += notches;
 
     public void MouseDown(int button = 0) => _queue.AddMouseButton(button, true, WallClock.NowSeconds);
 

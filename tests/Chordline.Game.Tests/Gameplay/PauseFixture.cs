@@ -118,7 +118,7 @@ public abstract class PauseFixture : ServiceFixture
     {
         PlayClock.Reset();
         PauseHooks.Reset();
-        Settings.FirstSettingsManager.FirstLogin = false;
+        global::Settings.FirstSettingsManager.FirstLogin = false;
         Notices.PostAchieve = (_, _, _, _, _, _) => { };
         AchieveManager.Now = static () => DateTime.Now;
         AchieveManager.Unload();

@@ -41,7 +41,7 @@ public sealed class PauseLeaveTests : PauseFixture
     [InlineData(true, "Main", new[] { "Main" })] // the first start goes on to the hub
     public void QuitReturnsToTheMenus(bool firstLogin, string shown, string[] history)
     {
-        Settings.FirstSettingsManager.FirstLogin = firstLogin;
+        global::Settings.FirstSettingsManager.FirstLogin = firstLogin;
         ClickEffectManager.SetEnable(false);
         Click(Manager.quit!);
         Click(Manager.quit!);
