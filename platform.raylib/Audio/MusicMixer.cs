@@ -66,6 +66,7 @@ internal sealed unsafe class MusicMixer : IDisposable
         Interlocked.Read(ref _callbacks),
         Interlocked.Read(ref _lateCallbacks),
         Interlocked.Read(ref _longestGapTicks) * 1000.0 / Stopwatch.Frequency);
+    public long LastCallbackTimestamp => Volatile.Read(ref _lastCallbackTimestamp);
 
     /// <summary>A fault in the device thread cannot be logged there; the frame loop reports it.</summary>
     public Exception? TakeCallbackFault() => Interlocked.Exchange(ref _callbackFault, null);

@@ -47,6 +47,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void PlayOneShot(AudioClip clip, float volume) => VoicesOf(clip)?.Play(volume);
 
     /// <summary>Voices of a clip now sounding; for checks that sounds really overlap.</summary>
+    /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> timestamp of the mixer's last device callback, 0 before the first.</summary>
+    internal long LastCallbackTimestamp => _mixer?.LastCallbackTimestamp ?? 0;
+
     internal int PlayingVoices(AudioClip clip) => (clip.NativeHandle as RaylibClipData)?.Voices?.PlayingCount() ?? 0;
 
     public void Update()
