@@ -10,9 +10,23 @@ public static class Decoders
     public static float[][] Game(string path)
     {
         var clip = AudioClipReader.Read(path);
-        var interleaved = WaveDecoder.DecodeSamples(clip, clip.SampleRate, clip.Channels)
-            ?? throw new InvalidDataException($"{path} did not decode");
-        return Split(interleaved, clip.Channels);
+        var wave = WaveDecoder.Load(clip) ?? throw new InvalidDataException($"{path} did not decode");
+        try
+        {
+            var interleaved = new float[(int)wave.SampleCount * (int)wave.Channels];
+            unsafe
+            {
+                var samples = Raylib_cs.Raylib.LoadWaveSamples(wave);
+                new ReadOnlySpan<float>(samples, interleaved.Length).CopyTo(interleaved);
+                Raylib_cs.Raylib.UnloadWaveSamples(samples);
+            }
+
+            return Split(interleaved, (int)wave.Channels);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadWave(wave);
+        }
     }
 
     public static float[][] Reference(string path)
