@@ -11,7 +11,7 @@ public sealed record CommandLine
           --dev                       open the developer launcher
           --gallery                   show the widget gallery instead of the game
           --headless                  run without a window, on virtual time
-          --fps N                     target frame rate (0 = as fast as possible; default 60)
+          --fps N                     target frame rate (0 = as fast as possible; default: the stored cap)
           --frames N                  stop after N frames
           --screenshot-after N PATH   save frame N as a PNG at PATH, then stop
           --print-first-frame         print the milliseconds from process start to the first drawn frame
