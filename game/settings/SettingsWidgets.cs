@@ -19,6 +19,9 @@ public static class SettingsWidgets
     private const float KnobSize = 44f;
     private static readonly Color TrackColor = Color.White.WithAlpha(0.16f);
 
+    // Opaque: the switch shows its tracks by their alpha alone.
+    private static readonly Color SwitchOffColor = new(0.24f, 0.3f, 0.39f);
+
     /// <summary>A popup root with a dimmed backdrop and a centred window with a title; returns the window.</summary>
     public static GameObject Window(GameObject root, Vector2 size, string title)
     {
@@ -79,7 +82,7 @@ public static class SettingsWidgets
     {
         var size = new Vector2(SwitchWidth, SwitchHeight);
         var root = UiFactory.CreateRect("Switch", parent, size);
-        var off = Theme.CreatePanel("Off", root.GameObject, size, TrackColor, (int)(SwitchHeight / 2f));
+        var off = Theme.CreatePanel("Off", root.GameObject, size, SwitchOffColor, (int)(SwitchHeight / 2f));
         var on = Theme.CreatePanel("On", root.GameObject, size, Theme.Accent, (int)(SwitchHeight / 2f));
         on.RaycastTarget = false;
         var knob = UiFactory.CreateImage("Knob", root.GameObject, new Vector2(KnobSize, KnobSize), Color.White);
