@@ -133,6 +133,13 @@ public sealed class SettingPopup : PopupMono
         UpdateOptions();
     }
 
+    // The level popup sets its preview for this one opening; a later opening from elsewhere must pause the music instead.
+    protected override void OnClose()
+    {
+        OffsetSettingsManager.IsFromLevelPopup = false;
+        OffsetSettingsManager.PausedLoopAudio = null;
+    }
+
     private void OnCloseButton()
     {
         OpenFromPause = false;
