@@ -35,15 +35,14 @@ public sealed class PortalFileChooser : IFileChooser
             using var watch = await connection.AddMatchAsync(
                 rule,
                 static (message, _) => ReadResponse(message),
-                (e, response, _, _) =>
+                notification =>
                 {
-                    if (e is not null) answer.TrySetException(e);
-                    else answer.TrySetResult(response);
+                    if (notification.HasValue) answer.TrySetResult(notification.Value);
+                    else answer.TrySetException(notification.CompletionReason ?? new IOException("the bus closed before the portal answered"));
                 },
+                false,
                 ObserverFlags.None,
-                null,
-                null,
-                false).ConfigureAwait(false);
+                null).ConfigureAwait(false);
             await connection.CallMethodAsync(OpenFile(connection, token), static (message, _) => message.GetBodyReader().ReadObjectPathAsString(), null).ConfigureAwait(false);
             var (code, uris) = await answer.Task.ConfigureAwait(false);
             return code == 0 && uris.Length > 0 ? FileChoice.Picked(new Uri(uris[0]).LocalPath) : FileChoice.Cancelled;

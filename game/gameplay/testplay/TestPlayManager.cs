@@ -130,10 +130,9 @@ public sealed class TestPlayManager : MonoSingleton<TestPlayManager>
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, TestPlayMessages.Importing, Path.GetFileName(path)));
             RememberFolder(path);
             Music = null;
-            // Unpacking a large archive takes a while: off the main thread, so the screen keeps drawing.
-            var importer = new TestPlayImporter(RootPath);
-            var result = await Task.Run(() => importer.Import(path));
-            Accept(result);
+            // One frame first, so the player sees that a large archive is being unpacked.
+            await Routine.NextFrame();
+            Accept(new TestPlayImporter(RootPath).Import(path));
             InitManager.InitGameplayTestPlay();
             await Load();
             SceneManager.LoadScene(GameplayNames.Scene, Color.Black);
