@@ -18,6 +18,9 @@ public sealed class ProcessFileChooser(string program, Func<string, IReadOnlyLis
 
     public static ProcessFileChooser Kdialog() => new("kdialog", folder => ["--title", Title, "--getopenfilename", folder, "*.zip *.ZIP|ZIP 压缩包"]);
 
+    /// <summary>What the program is asked to show for <paramref name="startFolder"/>.</summary>
+    public IReadOnlyList<string> Arguments(string startFolder) => arguments(startFolder);
+
     public async Task<FileChoice> ChooseZipAsync(string startFolder)
     {
         if (FindOnPath(program) is not { } path) return FileChoice.Unavailable(program + " is not installed");
@@ -45,6 +48,7 @@ public sealed class ProcessFileChooser(string program, Func<string, IReadOnlyLis
 
     private static string? FindOnPath(string name)
     {
+        if (Path.IsPathFullyQualified(name)) return File.Exists(name) ? name : null;
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             var candidate = Path.Combine(folder, name);

@@ -122,3 +122,67 @@ public sealed class TestPlayScreenTests : IDisposable
         Assert.Equal(TestPlayMessages.Hint, Screen.Message);
     }
 }
+
+/// <summary>The order of the ways to pick: each desktop chooser that cannot run hands over to the next, the game's browser last.</summary>
+public sealed class TestPlayChooserChainTests : IDisposable
+{
+    private readonly StartedGame _started = new();
+    private readonly TestArchives _archives = new();
+
+    public TestPlayChooserChainTests()
+    {
+        UISystemManager.SceneStack.Push(Chordline.App.GameStartup.HomeScreen);
+        GlobalSceneManager.LoadScene(TestPlayManager.SceneName, Chordline.Platform.Core.Color.Black);
+        Assert.True(_started.Host.RunUntil(() => TestPlayManager.HasInstance && _started.Host.Engine.Scenes.ActiveSceneName == TestPlayManager.SceneName, 10));
+    }
+
+    public void Dispose()
+    {
+        TestPlayManager.Choosers = [];
+        GameplayScene.Autoplay = false;
+        Tweens.KillAll();
+        _started.Dispose();
+        _archives.Dispose();
+    }
+
+    private sealed class Answering(FileChoice choice) : IFileChooser
+    {
+        public int Asked { get; private set; }
+
+        public string Name => "stand-in";
+
+        public Task<FileChoice> ChooseZipAsync(string startFolder)
+        {
+            Asked++;
+            return Task.FromResult(choice);
+        }
+    }
+
+    [Fact]
+    public void AChooserThatCannotRunHandsOverAndAPickIsImported()
+    {
+        var missing = new Answering(FileChoice.Unavailable("not installed"));
+        var picking = new Answering(FileChoice.Picked(_archives.Zip("ok.zip", TestArchives.Valid)));
+        var never = new Answering(FileChoice.Cancelled);
+        TestPlayManager.Choosers = [missing, picking, never];
+        TestPlayManager.Open();
+
+        Assert.True(_started.Host.RunUntil(() => _started.Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene, 10));
+        Assert.Equal((1, 1, 0), (missing.Asked, picking.Asked, never.Asked));
+    }
+
+    [Fact]
+    public void ACancelEndsThePickAndOnlyWithNoChooserLeftTheBrowserOpens()
+    {
+        TestPlayManager.Choosers = [new Answering(FileChoice.Cancelled)];
+        TestPlayManager.Open();
+        _started.Host.RunSeconds(1);
+        Assert.False(TestPlayManager.Instance.browser!.GameObject.ActiveSelf);
+        Assert.Equal(TestPlayMessages.Hint, TestPlayManager.Instance.Message);
+
+        TestPlayManager.Choosers = [new Answering(FileChoice.Unavailable("no display"))];
+        TestPlayManager.Open();
+        _started.Host.Step();
+        Assert.True(TestPlayManager.Instance.browser!.GameObject.ActiveSelf);
+    }
+}
