@@ -6,11 +6,17 @@ using Global.Data;
 
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Chordline.ChartGenerator <content folder>");
+    Console.Error.WriteLine("usage: Chordline.ChartGenerator <content folder> [sample <Music.mp3>]");
     return 1;
 }
 
 string content = args[0];
+if (args.Length == 3 && args[1] == "sample")
+{
+    SampleArchive.Write(args[2], Path.Combine(content, SampleArchive.ArchivePath));
+    return 0;
+}
+
 var levels = new List<(string Song, IReadOnlyList<ChartData> Charts)>();
 foreach (var song in SongBook.ChartSongs)
 {

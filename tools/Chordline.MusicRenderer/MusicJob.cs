@@ -43,6 +43,40 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
         Console.WriteLine("    " + string.Join(" | ", levels));
     }
 
+    /// <summary>
+    /// Renders a song to WAV and encodes it with Debian's lame (CBR 128 kbit/s, with the LAME tag that carries the
+    /// encoder delay), writing Music.mp3 into <paramref name="folder"/>. False when lame is missing or fails.
+    /// </summary>
+    public bool RenderSampleMp3(Song song, string folder)
+    {
+        var score = Score.Write(song);
+        var buffer = renderer.Render(score, SongTail);
+        buffer.FadeOut(AudioBuffer.SampleRate / 2);
+        float reduction = Mastering.Master(buffer, SongLoudness);
+        Directory.CreateDirectory(folder);
+        string wav = Path.Combine(folder, "Music.wav");
+        string mp3 = Path.Combine(folder, "Music.mp3");
+        WavWriter.Write(buffer, wav);
+        Report(song.Name, buffer, reduction);
+        var lame = new System.Diagnostics.ProcessStartInfo("lame") { UseShellExecute = false };
+        foreach (var argument in new[] { "--quiet", "--cbr", "-b", "128", "-q", "2", "--noreplaygain", wav, mp3 }) lame.ArgumentList.Add(argument);
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(lame)!;
+            process.WaitForExit();
+            if (process.ExitCode != 0) throw new InvalidOperationException($"lame exited with {process.ExitCode}");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"cannot encode the sample with lame ({e.Message}); install it with: apt-get install -y lame");
+            return false;
+        }
+
+        File.Delete(wav);
+        Console.WriteLine($"wrote {mp3} ({new FileInfo(mp3).Length} bytes)");
+        return true;
+    }
+
     public void RenderLoop(Song song)
     {
         var score = Score.Write(song);

@@ -6,7 +6,7 @@ using MeltySynth;
 
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Chordline.MusicRenderer <FluidR3_GM.sf2> <content folder> [music|effects|name ...]");
+    Console.Error.WriteLine("usage: Chordline.MusicRenderer <FluidR3_GM.sf2> <content folder> [music|effects|sample|name ...]");
     return 1;
 }
 
@@ -17,6 +17,12 @@ bool Wanted(string name, string group) => only.Count == 0 || only.Contains(name)
 
 var renderer = new SoundFontRenderer(soundFont);
 var job = new MusicJob(renderer, content);
+if (only.Contains("sample"))
+{
+    // The example test-play archive's music goes to a folder of its own, as MP3; the chart generator packs it.
+    return job.RenderSampleMp3(TestPlaySample.Create(), Path.Combine(content, "..", "artifacts", "sample")) ? 0 : 1;
+}
+
 foreach (var song in SongBook.ChartSongs.Append(SongBook.Tutorial).Where(s => Wanted(s.Name, "music")))
 {
     job.RenderSong(song);

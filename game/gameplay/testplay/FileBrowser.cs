@@ -32,7 +32,7 @@ public sealed class FileBrowser : Component, IFileChooser
     private TaskCompletionSource<FileChoice>? _choice;
     private int _focus;
 
-    public string Name => "in-game browser";
+    string IFileChooser.Name => "in-game browser";
 
     public string CurrentFolder { get; private set; } = "";
 

@@ -59,7 +59,7 @@ public sealed class StartedGame : IDisposable
     }
 
     // A new run starts with none of the tables or the navigation of an earlier one.
-    private static void Forget()
+    internal static void Forget()
     {
         UISystemManager.Reset();
         GameSettings.Unload();

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(
             ["--data-dir", "/tmp/d", "--dev", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png",
-                "--print-first-frame", "--play", "Neon Current", "--difficulty", "1", "--autoplay"]);
+                "--print-first-frame", "--play", "Neon Current", "--difficulty", "1", "--autoplay", "--import", "mine.zip"]);
 
         Assert.Equal(new CommandLine
         {
@@ -25,6 +25,7 @@ public sealed class CommandLineTests
             PlaySong = "Neon Current",
             Difficulty = 1,
             Autoplay = true,
+            ImportFile = "mine.zip",
         }, options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]));
         Assert.True(CommandLine.Parse(["--help"]).Help);
@@ -53,6 +54,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot-after N needs a value", "--screenshot-after", "10")]
     [InlineData("--difficulty needs a whole number from 0 to 3, not \"4\"", "--difficulty", "4")]
     [InlineData("--play needs a value", "--play", "--headless")]
+    [InlineData("--import needs a value", "--import")]
     [InlineData("--screenshot-after needs a whole number of at least 1, not \"shot.png\"", "--screenshot-after", "shot.png")]
     public void BadArgumentsSayWhatIsWrong(string message, params string[] args)
     {
