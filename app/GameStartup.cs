@@ -179,6 +179,7 @@ public sealed class GameStartup : IDisposable
     private static void ConnectSeams()
     {
         Gameplay.Managers.HideLevelManager.Connect();
+        Gameplay.Managers.TutorialManager.Connect();
         UISystemManager.Transitions = new OverlayTransitions();
         PlayHooks.PlayAfterStory = (level, loadResult) => StoryManager.PlayAfterStory(level, () => loadResult());
         Notices.PostText = PopupManager.AddPopup;

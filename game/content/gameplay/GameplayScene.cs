@@ -72,6 +72,7 @@ public static class GameplayScene
         PauseMenu.Build(hud.Transform);
         LoadingScreen.Build(loading);
         HandOverScreen.Build(progress);
+        TutorialOverlay.Build();
     }
 
     private static Camera BuildCamera()

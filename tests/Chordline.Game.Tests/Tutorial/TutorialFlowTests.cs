@@ -1,0 +1,54 @@
+using Achieve;
+using Chordline.App;
+using Chordline.App.Launcher;
+using Chordline.Game.Tests.Result;
+using Chordline.Platform.Input;
+using Chordline.Platform.Tweening;
+using Gameplay.Managers;
+using UISystem.Manager;
+
+namespace Chordline.Game.Tests.Tutorial;
+
+/// <summary>The packaged tutorial from the menus: its first lesson on the music's time, and a quit from the pause menu.</summary>
+public sealed class TutorialFlowTests : IDisposable
+{
+    private readonly StartedGame _started = new();
+
+    public void Dispose()
+    {
+        JudgementManager.Notes = [];
+        PlayClock.Reset();
+        Tweens.KillAll();
+        _started.Dispose();
+    }
+
+    private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
+
+    [Fact]
+    public void TheTutorialTeachesOnItsMusicAndQuittingItFromThePauseMenuEarnsItsAchievement()
+    {
+        GameStartup.Start(GameStartup.HomeScreen);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
+        TutorialManager.PlayTutorial();
+        Assert.True(Host.RunUntil(() => ProgressManager.Time > 0f, 30));
+        Assert.True(InitManager.IsTutorial);
+        var tutorial = TutorialManager.Instance;
+        var first = tutorial.chartTextData.textData[0];
+
+        Assert.True(Host.RunUntil(() => ProgressManager.Time - ChartManager.Chart.offset >= first.startTime + first.fadeTime + 0.05f, 10));
+        Assert.Equal(1f, tutorial.centerText!.Color.A, 0.01f);
+        Assert.Contains("A S D F J K L ;", tutorial.centerText.Content);
+        Assert.DoesNotContain(TutorialManager.KeysPlaceholder, tutorial.centerText.Content);
+
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Host.ReleaseKey(Key.Escape);
+        Assert.True(PauseManager.Paused);
+        Host.RunSeconds(1);
+        PauseManager.Instance.quit!.OnClick.Invoke();
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName) && Host.Engine.Scenes.ActiveSceneName == UISystemManager.CentralName, 10));
+
+        var quit = AchieveManager.AchievesData.Single(a => a.achieveName == PauseManager.TutorialAchieve).subAchieves.Single(s => s.achieveName == PauseManager.TutorialQuitSubAchieve);
+        Assert.True(quit.Unlocked);
+    }
+}
