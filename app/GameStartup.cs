@@ -87,6 +87,9 @@ public sealed class GameStartup : IDisposable
             KeepEventSystem(engine);
             Settings.FullscreenKeys.Create();
             if (window) Settings.DesktopWindow.Restore();
+            QualityUtility.InitQuality();
+            // Ripples mark touches from the very first screen on.
+            _ = ClickEffectManager.Instance;
             Log.Info($"Game data in '{data.DataPath}'.");
             return new GameStartup(data, folderLock, log, store, audio, effects);
         }

@@ -29,6 +29,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Stopwatch _realTime = new();
     private string? _screenshotPath;
     private Vector2 _renderSize;
+    private RenderTexture2D? _lowResolution;
 
     public RaylibHost(Engine engine, RaylibHostOptions? options = null)
     {
@@ -120,6 +121,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (!IsOpen) return;
+        ReleaseTarget();
         TextureCache.UnloadAll();
         CloseWindow();
         IsOpen = false;
@@ -139,17 +141,55 @@ public sealed class RaylibHost : IDisposable
         var width = GetRenderWidth();
         var height = GetRenderHeight();
         if (width <= 0 || height <= 0) return;
-        _renderSize = new Vector2(width, height);
+        _renderSize = Engine.RenderSizeFor(new Vector2(width, height));
         Engine.ScreenSize = _renderSize;
     }
 
     private void Draw()
     {
-        BeginDrawing();
+        var target = OffScreenTarget();
+        if (target is { } texture) BeginTextureMode(texture);
+        else BeginDrawing();
         var clear = RenderWorld.Of(Engine).MainCamera?.ClearColor ?? Camera.DefaultClearColor;
         ClearBackground(ColorBytes.ToRaylib(clear.WithAlpha(1f)));
         foreach (var pass in Passes) pass.Render(Engine);
+        if (target is not { } drawn)
+        {
+            EndDrawing();
+            return;
+        }
+
+        EndTextureMode();
+        // The smaller picture fills the window; render textures are stored bottom-up, hence the negative height.
+        BeginDrawing();
+        var source = new Rectangle(0, 0, drawn.Texture.Width, -drawn.Texture.Height);
+        DrawTexturePro(drawn.Texture, source, new Rectangle(0, 0, GetRenderWidth(), GetRenderHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
+    }
+
+    // A render size below the window's draws off screen first; the target follows the size.
+    private RenderTexture2D? OffScreenTarget()
+    {
+        var width = (int)_renderSize.X;
+        var height = (int)_renderSize.Y;
+        if (width >= GetRenderWidth() && height >= GetRenderHeight())
+        {
+            ReleaseTarget();
+            return null;
+        }
+
+        if (_lowResolution is { } current && current.Texture.Width == width && current.Texture.Height == height) return current;
+        ReleaseTarget();
+        var created = LoadRenderTexture(width, height);
+        SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        _lowResolution = created;
+        return created;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_lowResolution is { } old) UnloadRenderTexture(old);
+        _lowResolution = null;
     }
 
     private void SaveScreenshot()

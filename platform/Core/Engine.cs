@@ -66,6 +66,16 @@ public sealed class Engine
     /// <summary>Drawable size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>
+    /// The window's size is divided by this to give the size the game renders at (1: full size). A host draws
+    /// the smaller picture into an off-screen target and scales it up to the window.
+    /// </summary>
+    public float RenderDivisor { get; set; } = 1f;
+
+    /// <summary>The drawable size for a window of <paramref name="window"/> pixels, each side cut to whole pixels.</summary>
+    public Vector2 RenderSizeFor(Vector2 window) =>
+        RenderDivisor == 1f ? window : new Vector2(MathF.Max(1f, MathF.Floor(window.X / RenderDivisor)), MathF.Max(1f, MathF.Floor(window.Y / RenderDivisor)));
+
     /// <summary>Frames per second the host aims for; 0 or less means as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -24,9 +24,13 @@ public sealed class HeadlessHost : IDisposable
         _previousClock = WallClock.Source;
         Clock = new VirtualClockSource();
         WallClock.Source = Clock;
-        Engine = new Engine { ScreenSize = new Vector2(width, height) };
+        WindowSize = new Vector2(width, height);
+        Engine = new Engine { ScreenSize = WindowSize };
         Engine.Current = Engine;
     }
+
+    /// <summary>The pretend window; the engine draws at this size divided by its render divisor.</summary>
+    public Vector2 WindowSize { get; set; }
 
     public Engine Engine { get; }
 
@@ -41,6 +45,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Clock.AdvanceSeconds(1.0 / FramesPerSecond);
+        Engine.ScreenSize = Engine.RenderSizeFor(WindowSize);
         var input = Engine.Input;
         input.BeginFrame();
         foreach (var c in _typed) input.ReportCharacter(c);

@@ -27,6 +27,7 @@ public static class TestPlayScene
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.ClearColor = Theme.Background;
         var root = UiFactory.CreateCanvas("TestPlayCanvas", Canvas.ScreenOrder).GameObject;
+        root.AddComponent<Utils.AutoScaler>();
         var manager = root.AddComponent<TestPlayManager>();
 
         Theme.PlaceLabel(root, "Title", new Vector2(1200f, 80f), Theme.TitleSize, 120f, 70f).Content = "测试游玩 Test Play";
@@ -40,6 +41,12 @@ public static class TestPlayScene
         message.Alignment = TextAnchor.UpperLeft;
         message.HorizontalOverflow = HorizontalOverflow.Wrap;
         manager.messageText = message;
+        // Turns while an archive is being unpacked.
+        var busy = Theme.CreatePanel("Busy", panel, new Vector2(56f, 56f), Theme.Accent, 12);
+        Theme.Place(busy.RectTransform, PanelWidth - 110f, 44f);
+        busy.GameObject.AddComponent<Utils.SelfRotate>().rotateSpeed = 180f;
+        busy.GameObject.SetActive(false);
+        manager.busy = busy.GameObject;
 
         manager.openButton = Theme.CreateButton("Open", root, new Vector2(420f, 90f), "选择压缩包…");
         Theme.Pin(manager.openButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(-240f, 120f));

@@ -82,6 +82,8 @@ public sealed class LiveIndicatorPopup : PopupMono<LiveIndicatorPopup>
     // Opened after scoring was reset, so it joins this play's judgements.
     protected override void OnShow()
     {
+        // The window may have changed shape since the popup was made.
+        GetComponent<Utils.CanvasScalerAutoSetter>()?.SetScaler();
         GameplayScore.onNoteJudged -= _listener;
         GameplayScore.onNoteJudged += _listener;
         TapIndicatorValue = 0;

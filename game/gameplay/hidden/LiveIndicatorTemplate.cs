@@ -25,6 +25,7 @@ public static class LiveIndicatorTemplate
     private static GameObject Build()
     {
         var root = Theme.Root(LiveIndicatorLogic.PopupName, Canvas.PopupOrder);
+        root.AddComponent<Utils.CanvasScalerAutoSetter>();
         var panel = Theme.CreatePanel("Gauges", root, new Vector2(Width, RowHeight * 3f + 40f)).GameObject;
         Theme.Place(panel.RectTransform!, 40f, Top);
         Theme.CreateAccentBar(panel, Theme.Warm);

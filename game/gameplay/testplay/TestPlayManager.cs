@@ -31,6 +31,7 @@ public sealed class TestPlayManager : MonoSingleton<TestPlayManager>
     public Button? leaveButton;
     public Text? messageText;
     public FileBrowser? browser;
+    public GameObject? busy;
 
     private bool _importing;
 
@@ -125,6 +126,7 @@ public sealed class TestPlayManager : MonoSingleton<TestPlayManager>
     {
         if (_importing) return;
         _importing = true;
+        busy?.SetActive(true);
         try
         {
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, TestPlayMessages.Importing, Path.GetFileName(path)));
@@ -145,6 +147,7 @@ public sealed class TestPlayManager : MonoSingleton<TestPlayManager>
         finally
         {
             _importing = false;
+            busy?.SetActive(false);
         }
     }
 

@@ -68,5 +68,6 @@ public sealed class StartedGame : IDisposable
         LevelManager.Unload();
         DifficultyManager.Unload();
         SkinManager.Unload();
+        QualityUtility.Reset();
     }
 }
