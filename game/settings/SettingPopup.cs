@@ -115,6 +115,7 @@ public sealed class SettingPopup : PopupMono
         chartScaleSlider.Init(() => GetOption<float>(PrefKeys.ChartScale), v => SetOption(PrefKeys.ChartScale, v), Hundredths);
 
         Bind(lowModeToggle, lowQualityOnOff, PrefKeys.LowQuality);
+        lowModeToggle.OnValueChanged.AddListener(Utils.QualityUtility.SetLowQuality);
         Bind(multiNoticeToggle, multiNoticeOnOff, PrefKeys.MultiNotice);
         Bind(mirrorToggle, mirrorOnOff, PrefKeys.Mirror);
         Bind(fcAndAPToggle, fcApOnOff, PrefKeys.FcAp);
