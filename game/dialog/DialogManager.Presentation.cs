@@ -62,12 +62,15 @@ namespace Dialog
         {
             var area = TextArea;
             _typing = true;
+            // Each character is due at its own time from the start, so frame rounding does not slow the line down.
+            var start = FrameTime.GameTime;
             for (var i = 1; i <= text.Length; i++)
             {
                 if (line != _lineNumber) return;
                 if (FastForward) i = text.Length;
                 area.Content = text[..i];
-                await Routine.WaitSeconds(wordAppearInterval);
+                var due = start + i * wordAppearInterval;
+                while (FrameTime.GameTime < due - 0.0001f && !FastForward) await Routine.NextFrame();
             }
 
             if (line != _lineNumber) return;

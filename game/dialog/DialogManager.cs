@@ -285,6 +285,8 @@ namespace Dialog
             pair.Content.Content = formatted;
             pair.Speaker.Color = Color.White.WithAlpha(0f);
             pair.Content.Color = Color.White.WithAlpha(0f);
+            // The log is closed and its entries make no frames there; size this one now.
+            pair.Fit();
         }
 
         protected override void OnAwake()

@@ -50,13 +50,16 @@ public abstract class DialogFixture : IDisposable, ILogSink
         Log.AddSink(this);
     }
 
+    // A routine that faults only logs; every test fails on it.
+    private readonly List<string> _errors = new();
+
     /// <summary>Warnings logged while the story ran.</summary>
     protected List<string> Warnings { get; } = new();
 
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Warning) Warnings.Add(message);
-        else Console.Error.WriteLine("LOG " + message);
+        else if (level == LogLevel.Error) _errors.Add(message);
     }
 
     protected HeadlessHost Host { get; } = new() { FramesPerSecond = 50f };
@@ -72,6 +75,9 @@ public abstract class DialogFixture : IDisposable, ILogSink
 
     protected DialogManager Manager { get; private set; } = null!;
 
+    /// <summary>The typing interval of the next story started, when not the scene's own.</summary>
+    protected float? WordInterval { get; set; }
+
     /// <summary>A scene row (type 5) in the given text mode; the script's rows are joined by line feeds.</summary>
     protected static string Scene(int row, int next, string title = "标题*梗概", int mode = 0, string music = "") =>
         $"{row},5,,,,{title},bg,{music},{next},,,{mode},";
@@ -85,16 +91,22 @@ public abstract class DialogFixture : IDisposable, ILogSink
 
     protected static string End(int row) => $"{row},3,,,,,,,0,,,,";
 
+    /// <summary>Puts a script among the packaged ones, as the story of <paramref name="levelId"/>.</summary>
+    protected void WriteScript(string levelId, DialogManager.PlotType type, params string[] rows)
+    {
+        var file = Path.Combine(_root, DialogScript.AssetPath(levelId, type) + ".csv");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, string.Join('\n', rows));
+    }
+
     /// <summary>Loads the scene and starts the script of <paramref name="rows"/> as the story of <paramref name="levelId"/>.</summary>
     protected DialogManager Start(string levelId, DialogManager.PlotType type, params string[] rows)
     {
-        var path = DialogScript.AssetPath(levelId, type);
-        var file = Path.Combine(_root, path + ".csv");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, string.Join('\n', rows));
+        WriteScript(levelId, type, rows);
         Host.Engine.Scenes.LoadAsync(DialogManager.SceneName);
         Host.Step();
         Manager = Host.Engine.FindObjectOfType<DialogManager>() ?? throw new InvalidOperationException("The dialog scene has no interpreter.");
+        if (WordInterval is { } interval) Manager.wordAppearInterval = interval;
         Manager.Begin(levelId, type, () => Ended++);
         return Manager;
     }
@@ -126,6 +138,7 @@ public abstract class DialogFixture : IDisposable, ILogSink
         Host.Dispose();
         Prefs.Store = new MemoryKeyValueStore();
         Directory.Delete(_root, recursive: true);
+        Assert.Empty(_errors);
     }
 
     private void Copy(string from, string to)

@@ -183,7 +183,7 @@ public sealed class DialogInterpreterTests : DialogFixture
         Assert.False(Unlocked("我所题写的世界"));
         Start("1-1", second, End(0));
         Assert.True(Unlocked("我所题写的世界"));
-        Assert.Equal(2, Store.Flushes - FlushesBefore(Store));
+        Assert.Equal((1, 1), ((int)Store.Persisted[PrefKeys.FirstStoryBeforeEnded], (int)Store.Persisted[PrefKeys.FirstStoryAfterEnded]));
     }
 
     [Fact]
@@ -223,8 +223,6 @@ public sealed class DialogInterpreterTests : DialogFixture
 
     private static bool Unlocked(string sub) =>
         Achieve.AchieveManager.AchievesData.SelectMany(a => a.subAchieves).Single(s => s.achieveName == sub).Unlocked;
-
-    private static int FlushesBefore(MemoryStore store) => store.Flushes - 2;
 
     private Dictionary<string, object> Snapshot() => new(Store.Persisted.Where(p => !p.Key.EndsWith(".get_time", StringComparison.Ordinal)));
 
