@@ -77,15 +77,16 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
         return true;
     }
 
-    public void RenderLoop(Song song)
+    /// <param name="folder">Under the content folder: "Audio" for the menus, the story's own music folder for its loops.</param>
+    public void RenderLoop(Song song, string folder = "Audio")
     {
         var score = Score.Write(song);
         var buffer = renderer.Render(score, LoopTail);
         buffer.WrapTo((int)Math.Round(song.TempoMap.Seconds(score.LengthBeats) * AudioBuffer.SampleRate));
         float reduction = Mastering.Master(buffer, LoopLoudness);
-        string folder = Path.Combine(contentDirectory, "Audio");
-        Directory.CreateDirectory(folder);
-        OggWriter.Write(buffer, Path.Combine(folder, song.Name + ".ogg"), Quality, song.Seed);
+        string target = Path.Combine(contentDirectory, folder);
+        Directory.CreateDirectory(target);
+        OggWriter.Write(buffer, Path.Combine(target, song.Name + ".ogg"), Quality, song.Seed);
         Report(song.Name, buffer, reduction);
     }
 

@@ -6,7 +6,7 @@ using MeltySynth;
 
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Chordline.MusicRenderer <FluidR3_GM.sf2> <content folder> [music|effects|sample|name ...]");
+    Console.Error.WriteLine("usage: Chordline.MusicRenderer <FluidR3_GM.sf2> <content folder> [music|effects|sample|story|name ...]");
     return 1;
 }
 
@@ -33,9 +33,19 @@ foreach (var loop in SongBook.MenuLoops.Where(s => Wanted(s.Name, "music")))
     job.RenderLoop(loop);
 }
 
+foreach (var loop in SongBook.StoryLoops.Where(s => Wanted(s.Name, "story")))
+{
+    job.RenderLoop(loop, Path.Combine("Dialog", "BGM"));
+}
+
 if (Wanted("effects", "effects"))
 {
     SoundEffects.WriteAll(renderer, content);
+}
+
+if (Wanted("story", "story"))
+{
+    StorySounds.WriteAll(content);
 }
 
 return 0;

@@ -4,12 +4,14 @@ using Chordline.PictureGenerator.Vector;
 
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Chordline.PictureGenerator <content folder> [art sources folder, default tools/art beside it]");
+    Console.Error.WriteLine("usage: Chordline.PictureGenerator <content folder> [art sources folder, default tools/art beside it] [dialog]");
     return 1;
 }
 
 string content = args[0];
-string artFolder = args.Length > 1 ? args[1] : Path.Combine(content, "..", "tools", "art");
+// "dialog" redraws only the story backgrounds.
+bool onlyDialog = args.Skip(1).Contains("dialog");
+string artFolder = args.Skip(1).FirstOrDefault(a => a != "dialog") ?? Path.Combine(content, "..", "tools", "art");
 using var fonts = new FontOutlines(Path.Combine(content, "Fonts"));
 var sources = new ArtSources(artFolder, fonts);
 void Save(string relative, Canvas canvas)
@@ -17,6 +19,16 @@ void Save(string relative, Canvas canvas)
     Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, relative))!);
     PngWriter.Write(canvas, Path.Combine(content, relative + ".png"));
     Console.WriteLine($"{relative}.png ({canvas.Width}x{canvas.Height})");
+}
+
+foreach (var (name, picture) in DialogBackgrounds.All())
+{
+    Save(Path.Combine("Dialog", "DialogBG", name), picture);
+}
+
+if (onlyDialog)
+{
+    return 0;
 }
 
 foreach (var (song, cover) in Covers.All())

@@ -2,7 +2,7 @@ using Chordline.Scores.Model;
 
 namespace Chordline.Scores.Songs;
 
-/// <summary>Every piece of music the game ships: the chart songs, the tutorial track and the menu loops.</summary>
+/// <summary>Every piece of music the game ships: the chart songs, the tutorial track, the menu loops and the story loops.</summary>
 public static class SongBook
 {
     public static IReadOnlyList<Song> ChartSongs { get; } =
@@ -24,5 +24,14 @@ public static class SongBook
         MenuMusic.Login(),
         MenuMusic.Hub(),
         MenuMusic.Result(),
+    ];
+
+    /// <summary>The story scenes' music, looped while a story is read.</summary>
+    public static IReadOnlyList<Song> StoryLoops { get; } =
+    [
+        StoryMusic.Morning(),
+        StoryMusic.City(),
+        StoryMusic.Arcade(),
+        StoryMusic.Dusk(),
     ];
 }
