@@ -56,7 +56,7 @@ public abstract class DialogFixture : IDisposable, ILogSink
     /// <summary>Warnings logged while the story ran.</summary>
     protected List<string> Warnings { get; } = new();
 
-    public void Write(LogLevel level, string message)
+    void ILogSink.Write(LogLevel level, string message)
     {
         if (level == LogLevel.Warning) Warnings.Add(message);
         else if (level == LogLevel.Error) _errors.Add(message);

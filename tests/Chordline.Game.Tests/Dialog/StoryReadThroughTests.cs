@@ -1,10 +1,8 @@
-using System.Numerics;
 using Achieve;
 using Chordline.App;
 using Chordline.Game.Tests.Content;
 using Chordline.Game.Tests.Result;
 using Chordline.Platform.Diagnostics;
-using Chordline.Platform.Input;
 using Chordline.Platform.Storage;
 using Chordline.Platform.Tweening;
 using Dialog;
@@ -28,7 +26,7 @@ public sealed class StoryReadThroughTests : IDisposable, ILogSink
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
 
-    public void Write(LogLevel level, string message)
+    void ILogSink.Write(LogLevel level, string message)
     {
         // The portraits are drawn apart from the stories and may not be packaged yet.
         if (level != LogLevel.Info && !message.Contains(DialogManager.PortraitFolder, StringComparison.Ordinal)) _problems.Add(message);
@@ -53,7 +51,7 @@ public sealed class StoryReadThroughTests : IDisposable, ILogSink
             {
                 StoryManager.PlayStory(levelId, type, null);
                 var (lines, choices) = DialogContentTests.Walk(DialogContentTests.Read(levelId, type), byMouse ? 0 : -1);
-                var shown = Read(byMouse);
+                var shown = StoryReader.Read(Host, byMouse);
                 Assert.True(Host.RunUntil(InMenus, 10), $"{levelId} {type} did not go back to the menus");
                 Assert.Equal((lines, choices), shown);
                 Assert.True(StoryManager.GetStoryPlayed(levelId, type));
@@ -71,57 +69,4 @@ public sealed class StoryReadThroughTests : IDisposable, ILogSink
     private bool InMenus() => Host.Engine.Scenes.ActiveSceneName == UISystemManager.CentralName && UISystemManager.ActiveScenes.Count == 1 && !SceneTransitionCovering();
 
     private static bool SceneTransitionCovering() => Global.Manager.SceneManager.ColorMono.GameObject.ActiveSelf;
-
-    // Reads the story that is loading: clicks (or Space) whenever the story waits, and picks options when they show.
-    private (int Lines, int Choices) Read(bool byMouse)
-    {
-        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == DialogManager.SceneName && DialogManager.HasInstance && DialogManager.Instance.ShownRow is not null, 10));
-        var manager = DialogManager.Instance;
-        var (lines, choices) = (0, 0);
-        DialogRow? counted = null;
-        for (var frame = 0; frame < 60 * 50 && Host.Engine.Scenes.ActiveSceneName == DialogManager.SceneName; frame++)
-        {
-            if (!ReferenceEquals(counted, manager.ShownRow) && manager.ShownRow is { Type: DialogRow.Line or DialogRow.ClosingLine })
-            {
-                counted = manager.ShownRow;
-                lines++;
-            }
-
-            if (manager.Options.Count > 0)
-            {
-                choices++;
-                var options = manager.Options;
-                if (byMouse) Host.Click(Centre(options[0].GameObject.RectTransform!));
-                else Press(Key.Digit1 + options.Count - 1);
-                Assert.True(Host.RunUntil(() => manager.Options.Count == 0, 2));
-                continue;
-            }
-
-            if (manager.canLoadNext && !manager.Typing)
-            {
-                if (byMouse) Host.Click(new Vector2(960f, 640f));
-                else Press(Key.Space);
-                continue;
-            }
-
-            Host.Step();
-        }
-
-        return (lines, choices);
-    }
-
-    private void Press(Key key)
-    {
-        Host.PressKey(key);
-        Host.Step();
-        Host.ReleaseKey(key);
-        Host.Step();
-    }
-
-    private static Vector2 Centre(Chordline.Platform.Core.RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
 }

@@ -1,0 +1,70 @@
+using Achieve;
+using Chordline.App;
+using Chordline.Game.Tests.Content;
+using Chordline.Game.Tests.Result;
+using Chordline.Platform.Storage;
+using Chordline.Platform.Tweening;
+using Dialog;
+using Gameplay.Managers;
+using Gameplay.Scene;
+using Global.Data;
+using Level.Manager;
+using Utils;
+using PlotType = Dialog.DialogManager.PlotType;
+using ResultScreen = Result.Managers.UIManager;
+
+namespace Chordline.Game.Tests.Dialog;
+
+/// <summary>The first song's start from the popup, the way the popup starts it: story before, the play, story after, the result.</summary>
+public sealed class StoryPlayFlowTests : IDisposable
+{
+    private readonly StartedGame _started = new();
+
+    private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
+
+    public void Dispose()
+    {
+        GameplayScene.Autoplay = false;
+        JudgementManager.Notes = [];
+        GameSounds.Play = null;
+        PlayClock.Reset();
+        Tweens.KillAll();
+        _started.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstStartReadsTheStoryBeforeThenPlaysThenReadsTheStoryAfterBeforeTheResult()
+    {
+        var level = GameContent.Chapters.SelectMany(c => c.levels).Single(l => l.id == "1-1");
+        GameStartup.Start(GameStartup.HomeScreen);
+        Assert.True(Host.RunUntil(() => UISystem.Manager.UISystemManager.ActiveScenes.Count == 1, 10));
+
+        Assert.True(StoryManager.StartGame(level, () => LoadGameplay(level)));
+        var before = StoryReader.Read(Host, byMouse: true);
+        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read("1-1", PlotType.Before), 0), before);
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && ProgressManager.Time > 0f, 30));
+        Assert.True(Host.RunUntil(() => ProgressManager.SongEnded, Global.Manager.AudioManager.Length + 10));
+
+        var after = StoryReader.Read(Host, byMouse: false);
+        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read("1-1", PlotType.After), -1), after);
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == ResultScreen.SceneName && ResultScreen.HasInstance, 20));
+
+        var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
+        Assert.Equal((1, 1), (persisted.GetInt(PrefKeys.FirstStoryBeforeEnded), persisted.GetInt(PrefKeys.FirstStoryAfterEnded)));
+        Assert.True(StoryManager.GetStoryPlayed("1-1", PlotType.Before) && StoryManager.GetStoryPlayed("1-1", PlotType.After));
+        Assert.True(AchieveManager.AchievesData.SelectMany(a => a.subAchieves).Single(s => s.achieveName == "我所题写的世界").Unlocked);
+
+        // A second start goes straight into the play.
+        var started = false;
+        Assert.False(StoryManager.StartGame(level, () => started = true));
+        Assert.True(started);
+    }
+
+    // What the level popup does once its start control is held.
+    private static void LoadGameplay(LevelData level)
+    {
+        GameplayScene.Autoplay = true;
+        InitManager.InitGameplay(null, level, (int)Difficulty.Easy, isTutorial: false);
+        Global.Manager.SceneManager.LoadScene(GameplayNames.Scene);
+    }
+}
