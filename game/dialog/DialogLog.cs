@@ -20,6 +20,10 @@ namespace Dialog
             var logs = panel.GameObject.AddComponent<DialogUIManager>();
             logs.playBackPanel = panel;
 
+            // Opaque behind the entries, so the story under the log does not show through its lines.
+            var backing = Theme.CreatePanel("Backing", panel.GameObject, new Vector2(Width + 80f, Height + 40f), Theme.Background);
+            backing.RectTransform.AnchoredPosition = new Vector2(0f, -50f);
+            backing.RaycastTarget = false;
             var heading = Theme.CreateLabel("Heading", panel.GameObject, new Vector2(600f, 70f), "剧情回顾", Theme.HeadingSize, TextAnchor.MiddleLeft, Theme.Warm);
             Theme.Pin(heading.RectTransform, new Vector2(0.5f, 1f), new Vector2(-Width / 2f + 300f, -60f));
 
@@ -34,6 +38,7 @@ namespace Dialog
             content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             logs.playBackPairsContainer = content;
             logs.scroll = scroll;
+            logs.decorations = [backing, heading];
 
             var back = Theme.CreateButton("Return", panel.GameObject, new Vector2(180f, 64f), "返回 L", Theme.PanelLight);
             Theme.Pin(back.GameObject.RectTransform!, Vector2.One, new Vector2(-40f, -36f));

@@ -227,6 +227,7 @@ namespace Dialog
             if (bgName.Length > 0 && Assets.Catalogue.Load<Sprite>(BackgroundFolder + bgName) is { } sprite) background.Sprite = sprite;
             dialogText.Content = "";
             dialogName.Content = "";
+            dialogName.Transform.Parent?.GameObject.SetActive(false);
             StartRoutine(() => BGFade(Slots, background, true));
         }
 

@@ -271,7 +271,12 @@ namespace Dialog
         /// <param name="text">Already formatted with the player's name.</param>
         public void UpdateText(string name, string text, bool spriteHide, int? removeSlots)
         {
-            if (currentTextIndex == 0) dialogName.Content = name;
+            if (currentTextIndex == 0)
+            {
+                dialogName.Content = name;
+                // Narration has no speaker, so no name plate either.
+                dialogName.Transform.Parent?.GameObject.SetActive(name.Length > 0);
+            }
             var line = ++_lineNumber;
             StartRoutine(() => ShowDialogTextWordByWord(text, line, spriteHide, removeSlots));
         }

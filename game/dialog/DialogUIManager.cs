@@ -18,6 +18,9 @@ namespace Dialog
 
         public Image playBackPanel = null!;
         public Image returnButtonImg = null!;
+
+        /// <summary>The heading and the backing behind the entries, faded with the return button.</summary>
+        public Graphic[] decorations = [];
         public RectTransform playBackPairsContainer = null!;
         public ScrollRect? scroll;
         public float fadeTime = 0.3f;
@@ -43,6 +46,7 @@ namespace Dialog
             if (_fading || isOpen) return;
             Collect(0f);
             SetAlpha(returnButtonImg, 0f);
+            foreach (var part in decorations) SetAlpha(part, 0f);
             SetAlpha(playBackPanel, 0f);
             playBackPanel.GameObject.SetActive(true);
             // The newest line is the one the reader looks for.
@@ -55,6 +59,7 @@ namespace Dialog
             if (_fading || !isOpen) return;
             Collect(1f);
             SetAlpha(returnButtonImg, 1f);
+            foreach (var part in decorations) SetAlpha(part, 1f);
             SetAlpha(playBackPanel, ClosingPanelAlpha);
             StartRoutine(() => PlayBackFade(0));
         }
@@ -77,6 +82,7 @@ namespace Dialog
                 }
 
                 Step(returnButtonImg, textSpeed * dt);
+                foreach (var part in decorations) Step(part, textSpeed * dt);
                 var a = playBackPanel.Color.A + panel * dt;
                 SetAlpha(playBackPanel, open ? Math.Min(OpenPanelAlpha, a) : Math.Max(0f, a));
                 timer += dt;
