@@ -3,7 +3,6 @@ using Chordline.App;
 using Chordline.Game.Tests.Content;
 using Chordline.Game.Tests.Result;
 using Chordline.Platform.Storage;
-using Chordline.Platform.Tweening;
 using Dialog;
 using Gameplay.Managers;
 using Gameplay.Scene;
@@ -24,11 +23,7 @@ public sealed class StoryPlayFlowTests : IDisposable
 
     public void Dispose()
     {
-        GameplayScene.Autoplay = false;
-        JudgementManager.Notes = [];
-        GameSounds.Play = null;
-        PlayClock.Reset();
-        Tweens.KillAll();
+        StartedGame.ForgetPlay();
         _started.Dispose();
     }
 

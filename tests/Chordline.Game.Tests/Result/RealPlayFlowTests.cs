@@ -45,11 +45,7 @@ public sealed class RealPlayFlowTests : IDisposable
     // The play screen's program-wide hooks go with it.
     public void Dispose()
     {
-        GameplayScene.Autoplay = false;
-        JudgementManager.Notes = [];
-        GameSounds.Play = null;
-        PlayClock.Reset();
-        Tweens.KillAll();
+        StartedGame.ForgetPlay();
         _started.Dispose();
     }
 

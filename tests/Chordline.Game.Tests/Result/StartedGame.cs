@@ -44,6 +44,16 @@ public sealed class StartedGame : IDisposable
             .ToArray();
     }
 
+    /// <summary>Puts back what a play screen sets program-wide; for tests that ran a play in this game.</summary>
+    public static void ForgetPlay()
+    {
+        global::Gameplay.Scene.GameplayScene.Autoplay = false;
+        global::Gameplay.Managers.JudgementManager.Notes = [];
+        global::Gameplay.Managers.GameSounds.Play = null;
+        global::Gameplay.Managers.PlayClock.Reset();
+        Chordline.Platform.Tweening.Tweens.KillAll();
+    }
+
     public void Dispose()
     {
         Game.Dispose();
