@@ -14,7 +14,7 @@ namespace Level
         public const string NodePath = "Level/LevelNode";
         public const string RowPath = "Level/LevelRow";
         public const float NodeWidth = 250f;
-        public const float NodeHeight = 340f;
+        public const float NodeHeight = 352f;
         private const float ListWidth = 940f;
         private const float RowWidth = 860f;
         private const float RowContentHeight = SongListManager.RowHeight - 20f;
@@ -180,8 +180,8 @@ namespace Level
             row.songName = Theme.PlaceLabel(root, "SongName", new Vector2(560f, 60f), Theme.HeadingSize, 60f, 84f);
             row.score = Theme.PlaceLabel(root, "Score", new Vector2(300f, 50f), Theme.HeadingSize, 60f, 170f);
             row.acc = Theme.PlaceLabel(root, "Acc", new Vector2(220f, 50f), Theme.BodySize, 340f, 172f);
-            row.star = Picture(root, "Star", 0f, 560f, 176f, new Vector2(150f, 50f));
-            row.rank = Picture(root, "Rank", 150f, RowWidth - 180f, 60f);
+            row.star = Picture(root, "Star", 0f, 520f, 176f, new Vector2(150f, 50f));
+            row.rank = Picture(root, "Rank", 140f, RowWidth - 170f, 60f);
             return root;
         }
 

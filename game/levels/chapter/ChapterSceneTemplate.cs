@@ -87,6 +87,8 @@ namespace Chapter
             disc.AnchoredPosition = new Vector2(-120f - DiscSize / 2f, -70f - DiscSize / 2f);
             arrows.disc = disc;
             arrows.lastPaintingInstance = Painting(disc.GameObject, "LastPainting");
+            // Nothing to show until the first page change.
+            arrows.lastPaintingInstance.Color = Color.Clear;
             arrows.chapterPaintingInstance = Painting(disc.GameObject, "ChapterPainting");
         }
 

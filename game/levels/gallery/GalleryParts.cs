@@ -49,6 +49,8 @@ namespace Gallery.Component
     /// <summary>A song's cover in the gallery, or the lock picture while its Easy chart is still closed.</summary>
     public sealed class CoverCard : Chordline.Platform.Core.Component
     {
+        private const float LockSize = 150f;
+
         public Text songName = null!;
         public Image cover = null!;
         public Sprite? coverLock;
@@ -63,6 +65,11 @@ namespace Gallery.Component
             {
                 cover.Sprite = coverLock;
                 cover.PreserveAspect = true;
+                // The lock sits small in the middle of the empty frame.
+                var rect = cover.RectTransform;
+                rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+                rect.SizeDelta = new Vector2(LockSize, LockSize);
+                rect.AnchoredPosition = Vector2.Zero;
                 GameObject.Destroy(songName.GameObject.Parent!);
                 preview.Interactable = false;
                 return;

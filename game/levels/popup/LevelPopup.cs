@@ -224,7 +224,8 @@ namespace Level
                 if (open) toggle.DifficultyValue = DifficultyManager.GetDifficulty(LevelData.songName, (Difficulty)i);
             }
 
-            difficultyToggles[(int)LevelScene.CurrentDifficulty].IsOn = true;
+            // Each toggle shows its own state from the start, not only the one turned on.
+            for (var i = 0; i < difficultyToggles.Length; i++) difficultyToggles[i].IsOn = i == (int)LevelScene.CurrentDifficulty;
             hiddenSongButton.GameObject.SetActive(LevelData.hasHideSong && LevelData.hideSongData.requirement.IsUpToPar());
             storySection.ResetSection(LevelData.containStory);
             focus.Focus((int)LevelScene.CurrentDifficulty);

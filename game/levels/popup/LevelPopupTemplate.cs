@@ -17,7 +17,8 @@ namespace Level
         public const string Path = UISystemManager.PopupsFolder + "/" + LevelPopup.PopupName;
         public const string ClickSoundPath = "Audio/Click0";
         public const string PerformanceStartPath = "Audio/PerformanceStart";
-        private const float BlockHeight = 860f;
+        private const float BlockHeight = 800f;
+        private const float BlockY = -36f;
         private const float InfoWidth = 900f;
         private const float InsetWidth = 820f;
         private const float ToggleWidth = 176f;
@@ -50,7 +51,7 @@ namespace Level
         private static void BuildInfo(GameObject root, LevelPopup popup)
         {
             var block = Theme.CreatePanel("SongInfo", root, new Vector2(InfoWidth, BlockHeight), Theme.Background.WithAlpha(0.96f)).GameObject;
-            popup.songInfoBase = Theme.Pin(block.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(popup.songInfoBaseDefaultX, 0f));
+            popup.songInfoBase = Theme.Pin(block.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(popup.songInfoBaseDefaultX, BlockY));
             popup.currentCover = UiFactory.CreateImage("Cover", block, new Vector2(420f, 420f), Color.White);
             Theme.Place(popup.currentCover.RectTransform, 36f, 36f);
             popup.currentColorArea = UiFactory.CreateImage("ColorArea", block, new Vector2(420f, 10f), Color.White);
@@ -59,7 +60,7 @@ namespace Level
             popup.currentSongName = Theme.PlaceLabel(block, "SongName", new Vector2(380f, 200f), 52f, 490f, 110f);
             popup.currentSongName.Alignment = TextAnchor.UpperLeft;
 
-            var intro = Theme.CreateLabel("Introduction", block, new Vector2(StorySection.WideIntroduction, 330f), "", Theme.SmallSize, TextAnchor.UpperLeft, Theme.TextSecondary);
+            var intro = Theme.CreateLabel("Introduction", block, new Vector2(StorySection.WideIntroduction, 270f), "", 28f, TextAnchor.UpperLeft, Theme.TextSecondary);
             intro.LineSpacing = 1.3f;
             Theme.Place(intro.RectTransform, 36f, 500f);
             popup.currentIntroduction = intro;
@@ -68,14 +69,14 @@ namespace Level
 
         private static StorySection BuildStory(GameObject block, RectTransform introduction)
         {
-            var area = UiFactory.CreateRect("Story", block, new Vector2(250f, 330f));
+            var area = UiFactory.CreateRect("Story", block, new Vector2(250f, 270f));
             Theme.Place(area, InfoWidth - 280f, 500f);
             var story = area.GameObject.AddComponent<StorySection>();
             story.introductionArea = introduction;
             story.storyMode = Theme.CreateButton("StoryMode", area.GameObject, new Vector2(250f, 90f), "剧情", Theme.WarmDeep);
             Theme.Place(story.storyMode.GameObject.RectTransform!, 0f, 0f);
             story.storyModeImage = story.storyMode.GameObject.GetComponent<Image>()!;
-            var selections = UiFactory.CreateRect("Selections", area.GameObject, new Vector2(250f, 330f));
+            var selections = UiFactory.CreateRect("Selections", area.GameObject, new Vector2(250f, 270f));
             Theme.Place(selections, 0f, 0f);
             story.storySelections = selections.GameObject.AddComponent<CanvasGroup>();
             story.storyBefore = Theme.CreateButton("Before", selections.GameObject, new Vector2(250f, 90f), "前篇剧情", Theme.PanelLight);
@@ -88,7 +89,7 @@ namespace Level
         private static void BuildInset(GameObject root, LevelPopup popup)
         {
             var block = Theme.CreatePanel("Inset", root, new Vector2(InsetWidth, BlockHeight), Theme.Background.WithAlpha(0.96f)).GameObject;
-            popup.insetBase = Theme.Pin(block.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(popup.insetBaseDefaultX, 0f));
+            popup.insetBase = Theme.Pin(block.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(popup.insetBaseDefaultX, BlockY));
             popup.difficultyToggles = new DifficultyToggle[4];
             for (var i = 0; i < 4; i++) popup.difficultyToggles[i] = BuildToggle(block, (Difficulty)i, 36f + i * (ToggleWidth + 14f));
 
@@ -113,9 +114,9 @@ namespace Level
             popup.currentAllPerfect = Mark(block, LevelPalette.AllPerfectPath, 460f);
 
             popup.openSettings = Theme.CreateButton("Settings", block, new Vector2(230f, 80f), "设置", Theme.PanelLight);
-            Theme.Place(popup.openSettings.GameObject.RectTransform!, 36f, 500f);
+            Theme.Place(popup.openSettings.GameObject.RectTransform!, 36f, 480f);
             popup.hiddenSongButton = Theme.CreateButton("HiddenSong", block, new Vector2(300f, 80f), "隐藏曲", Theme.WarmDeep);
-            Theme.Place(popup.hiddenSongButton.GameObject.RectTransform!, 290f, 500f);
+            Theme.Place(popup.hiddenSongButton.GameObject.RectTransform!, 290f, 480f);
             popup.currentStartButton = BuildStart(block);
         }
 
@@ -152,7 +153,7 @@ namespace Level
         private static StartButton BuildStart(GameObject block)
         {
             var face = Theme.CreatePanel("Start", block, new Vector2(StartWidth, StartHeight), Color.White, 24);
-            Theme.Place(face.RectTransform, 40f, 660f);
+            Theme.Place(face.RectTransform, 40f, 630f);
             face.GameObject.AddComponent<RectMask>();
             var start = face.GameObject.AddComponent<StartButton>();
             start.buttonImage = face;

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Chapter;
+using Chordline.App;
+using Chordline.App.Launcher;
+using Chordline.Platform.Core;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Raylib.Drawing;
+using Chordline.Platform.Rendering;
+using Chordline.Platform.Storage;
+using Chordline.Platform.UI;
+using Level;
+using Raylib_cs;
+using UISystem.Manager;
+using Utils;
+using static Raylib_cs.Raylib;
+
+namespace Chordline.Window.Tests.UI;
+
+// Every level-selection screen drawn by the real renderer at 16:9 and at 21:9, kept as screenshots.
+[Collection("Window")]
+public sealed class LevelSelectionWindowTests(WindowFixture window)
+{
+    [SkippableFact]
+    public void ThePagerTheMapTheListThePopupAndTheGalleryDrawTheirTextsAt16By9AndAt21By9()
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        var data = Path.Combine(Path.GetTempPath(), "chordline-levels-window-" + Guid.NewGuid().ToString("N"));
+        window.Invoke(() =>
+        {
+            using var host = new HeadlessHost(1280, 720) { FramesPerSecond = 60f };
+            using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
+            // Two songs played, so the map shows a line, records and a third song.
+            Global.Manager.ScoreManager.SetScore("1-1", 0, 987_654f);
+            Global.Manager.ScoreManager.SetAcc("1-1", 0, 0.9876f);
+            Global.Manager.ScoreManager.SetRank("1-1", 0, 4);
+            Global.Manager.ScoreManager.SetStar("1-1", 0, 3);
+            Global.Manager.ScoreManager.SetScore("1-2", 0, 812_000f);
+            using var pass = new RaylibCanvasPass();
+            GameStartup.Start(LauncherScreen.ScreenName);
+            host.RunFrames(150);
+            // The same screens again in a wider window: they lay themselves out anew.
+            foreach (var (width, height) in new[] { (1280, 720), (2560, 1080) })
+            {
+                host.Engine.ScreenSize = new Vector2(width, height);
+                var target = LoadRenderTexture(width, height);
+                try
+                {
+                    WalkThrough(host, new Shots(pass, target, $"{width}x{height}"));
+                }
+                finally
+                {
+                    UnloadRenderTexture(target);
+                }
+            }
+
+            GameObject.Destroy(EventSystem.Current!.GameObject);
+            host.Step();
+        });
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static void WalkThrough(HeadlessHost host, Shots shots)
+    {
+        LauncherScreen.Instance.chapters.OnClick.Invoke();
+        shots.Run(host, 90);
+        shots.Check("chapter", ("晨光与晚风", "the chapter's title"), ("From Dawn to Dusk", "its second title"), ("测试游玩", "the test-play button"));
+
+        ChapterScene.Instance.LoadLevelScene(0);
+        shots.Run(host, 90);
+        shots.Check("level-map", ("1-2", "the second song's node"), ("0987654", "the first song's score"), ("98.76%", "its accuracy"), ("歌曲列表", "the list button"));
+
+        LevelScene.Instance.showSongListButton.OnClick.Invoke();
+        shots.Run(host, 60);
+        shots.Check("level-list", ("Skyline Run", "the second row's title"), ("关闭", "the close button"));
+        SongListManager.Instance.Close();
+        shots.Run(host, 40);
+
+        LevelPopup.ShowPopup(MapManager.Instance.ActiveLevels[0].CurrentData);
+        shots.Run(host, 70);
+        shots.Check("level-popup", ("First Light", "the title"), ("晨曦初照", "the introduction"), ("长按开始演奏", "the start control"), ("剧情", "the story button"));
+        LevelPopup.ClosePopup();
+        shots.Run(host, 40);
+
+        UISystemManager.Back();
+        shots.Run(host, 50);
+        UISystemManager.Back();
+        shots.Run(host, 50);
+        LauncherScreen.Instance.gallery.OnClick.Invoke();
+        shots.Run(host, 90);
+        shots.Check("gallery", ("First Light", "an open cover's name"), ("画廊", "the title"));
+        UISystemManager.Back();
+        shots.Run(host, 50);
+    }
+
+    private sealed class Shots(RaylibCanvasPass pass, RenderTexture2D target, string size)
+    {
+        private readonly RecordingDrawSink _recorder = new();
+
+        // Drawn off screen at the size asked for, whatever the window's own size.
+        public void Run(HeadlessHost host, int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                host.Step();
+                BeginTextureMode(target);
+                ClearBackground(new Raylib_cs.Color(11, 22, 38, 255));
+                pass.Draw(host.Engine);
+                EndTextureMode();
+            }
+
+            new CanvasDrawer().Draw(host.Engine, _recorder);
+        }
+
+        public void Check(string name, params (string Text, string What)[] texts)
+        {
+            var shot = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref shot);
+            try
+            {
+                Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
+                var path = Path.Combine(WindowFixture.ScreenshotFolder, $"{name}-{size}.png");
+                Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
+                foreach (var (text, what) in texts)
+                {
+                    try
+                    {
+                        InkCheck.AssertInked(shot, _recorder, text, what);
+                    }
+                    catch (Exception e) when (e is not Xunit.Sdk.XunitException { Message: var m } || !m.Contains(what, StringComparison.Ordinal))
+                    {
+                        throw new Xunit.Sdk.XunitException($"{name} at {size}: {what} (\"{text}\"): {e.Message}");
+                    }
+                }
+            }
+            finally
+            {
+                UnloadImage(shot);
+            }
+        }
+    }
+}
