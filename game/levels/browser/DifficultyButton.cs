@@ -10,20 +10,31 @@ namespace Level
     {
         public Sprite?[] difficultySprites = [];
 
+        /// <summary>The difficulty's name beside the picture, in its colour.</summary>
+        public Text? label;
+
         private Button _currentButton = null!;
         private Image _currentImage = null!;
 
         /// <summary>Shows the current difficulty's picture without changing anything.</summary>
-        public void Init() => _currentImage.Sprite = LevelPalette.Pick(difficultySprites, (int)LevelScene.CurrentDifficulty);
+        public void Init() => Show(LevelScene.CurrentDifficulty);
 
         public void UpdateDifficulty()
         {
             // No song shown means no cycle to step through.
             if (LevelScene.MaxDifficulty <= 0) return;
             var next = LevelRules.NextDifficulty(LevelScene.CurrentDifficulty, LevelScene.MaxDifficulty);
-            _currentImage.Sprite = LevelPalette.Pick(difficultySprites, (int)next);
+            Show(next);
             LevelScene.CurrentDifficulty = next;
             LevelScene.UpdateDifficulty();
+        }
+
+        private void Show(Global.Data.Difficulty difficulty)
+        {
+            _currentImage.Sprite = LevelPalette.Pick(difficultySprites, (int)difficulty);
+            if (label is null) return;
+            label.Content = difficulty.ToString().ToUpperInvariant();
+            label.Color = LevelScene.DifficultyColors[(int)difficulty];
         }
 
         protected override void Awake()

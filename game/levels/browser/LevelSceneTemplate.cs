@@ -89,6 +89,11 @@ namespace Level
             difficulty.GameObject.AddComponent<Button>().TargetGraphic = difficulty;
             var cycle = difficulty.GameObject.AddComponent<DifficultyButton>();
             cycle.difficultySprites = LevelPalette.DifficultySprites;
+            cycle.label = Theme.CreateLabel("Name", difficulty.GameObject, new Vector2(200f, 80f), "", Theme.BodySize, TextAnchor.MiddleRight);
+            var name = cycle.label.RectTransform;
+            name.AnchorMin = name.AnchorMax = new Vector2(0f, 0.5f);
+            name.Pivot = new Vector2(1f, 0.5f);
+            name.AnchoredPosition = new Vector2(-16f, 0f);
             Theme.Pin(difficulty.RectTransform, Vector2.One, new Vector2(-300f, -40f));
             screen.difficultyButton = cycle;
 

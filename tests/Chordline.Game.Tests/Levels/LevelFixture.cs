@@ -63,7 +63,6 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        Tweens.KillAll();
         LevelScene.Chapters = [];
         LevelScene.CurrentChapterIndex = 0;
         _started.Dispose();

@@ -25,15 +25,7 @@ public sealed class LevelFlowTests : IDisposable
 
     private readonly StartedGame _started = new();
 
-    public void Dispose()
-    {
-        GameplayScene.Autoplay = false;
-        JudgementManager.Notes = [];
-        GameSounds.Play = null;
-        PlayClock.Reset();
-        Tweens.KillAll();
-        _started.Dispose();
-    }
+    public void Dispose() => _started.Dispose();
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
 

@@ -42,12 +42,7 @@ public sealed class RealPlayFlowTests : IDisposable
 
     private readonly StartedGame _started = new();
 
-    // The play screen's program-wide hooks go with it.
-    public void Dispose()
-    {
-        StartedGame.ForgetPlay();
-        _started.Dispose();
-    }
+    public void Dispose() => _started.Dispose();
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
 

@@ -56,6 +56,8 @@ public sealed class StartedGame : IDisposable
 
     public void Dispose()
     {
+        // A play's program-wide hooks go with the game.
+        ForgetPlay();
         Game.Dispose();
         Host.Dispose();
         Forget();
