@@ -168,4 +168,32 @@ public sealed class ChapterPagerTests : IDisposable
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LevelScene.ScreenName), 5));
         Assert.Equal(2, LevelScene.CurrentChapterIndex);
     }
+
+    [Fact]
+    public void AMouseDragOfAFewPixelsTurnsOnePageAndTheTestPlayButtonSaysWhenThereIsNoTestPlay()
+    {
+        var notices = new List<string>();
+        Global.Manager.Notices.PostText = (text, _) => notices.Add(text);
+        ShowChapters(3);
+        var from = LevelFlowTests.Centre(ChapterScene.Instance.Cards[0].GameObject.RectTransform!);
+        Host.MouseMove(from);
+        Host.MouseDown();
+        Host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            Host.MouseMove(from - new System.Numerics.Vector2(15f * i, 0f));
+            Host.Step();
+        }
+
+        Host.MouseUp();
+        Host.RunSeconds(0.5);
+        Assert.Equal(1, Pager.GetCurIndex());
+        Assert.Equal(0.5f, Position, 4);
+
+        ChapterScene.Instance.gotoTestPlay.OnClick.Invoke();
+        Assert.Equal([ChapterScene.TestPlayNotAvailableMessage], notices);
+        Host.Engine.Scenes.Register(ChapterScene.TestPlaySceneName, static () => { });
+        ChapterScene.Instance.gotoTestPlay.OnClick.Invoke();
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == ChapterScene.TestPlaySceneName, 5));
+    }
 }

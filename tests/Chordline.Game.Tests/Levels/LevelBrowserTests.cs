@@ -149,4 +149,31 @@ public sealed class LevelBrowserTests : IDisposable
         Map.ActiveLevels[0].button.OnClick.Invoke();
         Assert.Equal("a", LevelPopup.LevelData.id);
     }
+
+    [Fact]
+    public void TheMapFollowsAMouseDragAndTheWheel()
+    {
+        _fixture.ShowLevels(0, ChapterOf("T", Song("a", 0f), Song("b", 900f), Song("c", 1800f)));
+        var scroll = Map.scrollRect;
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+        var from = new System.Numerics.Vector2(1500f, 300f);
+        var host = _fixture.Host;
+        host.MouseMove(from);
+        host.MouseDown();
+        host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            host.MouseMove(from - new System.Numerics.Vector2(60f * i, 0f));
+            host.Step();
+        }
+
+        host.MouseUp();
+        host.RunSeconds(1);
+        var dragged = scroll.HorizontalNormalizedPosition;
+        Assert.InRange(dragged, 0.2f, 1f);
+
+        host.ScrollWheel(2f);
+        host.Step();
+        Assert.True(scroll.HorizontalNormalizedPosition < dragged, "the wheel did not scroll the map back");
+    }
 }

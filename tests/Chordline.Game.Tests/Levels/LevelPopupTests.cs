@@ -198,4 +198,91 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         _fixture.Host.RunSeconds(0.5);
         Assert.Equal(UISystemManager.CentralName, _fixture.Host.Engine.Scenes.ActiveSceneName);
     }
+
+    private sealed class RecordingStories(bool beforePlayed) : Level.Manager.ILevelStories
+    {
+        public List<(string Id, bool After, bool HasThen)> Played { get; } = new();
+
+        public Action? Then { get; private set; }
+
+        public bool GetBeforePlayed(string levelId) => beforePlayed;
+
+        public void PlayStory(string levelId, bool after, Action? then)
+        {
+            Played.Add((levelId, after, then is not null));
+            Then = then;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 0)]
+    public void AStartPlaysTheBeforeStoryFirstOnlyWhileItIsUnseen(bool seen, bool containStory, int stories)
+    {
+        var song = Song("a", 0f);
+        song.containStory = containStory;
+        var recorder = new RecordingStories(seen);
+        Level.Manager.LevelStories.Current = recorder;
+        try
+        {
+            _fixture.Host.Engine.Scenes.Register(LevelPopup.GameplaySceneName, static () => { });
+            ShowAt(Difficulty.Easy, song);
+            LevelPopup.ShowPopup(song);
+            LevelPopup.StartGame();
+            Assert.Equal(stories, recorder.Played.Count);
+            _fixture.Host.RunSeconds(0.2);
+            Assert.Equal(stories == 0, global::Gameplay.Managers.InitManager.Level == song);
+            if (stories == 0) return;
+            Assert.Equal(("a", false, true), recorder.Played[0]);
+            // The play is set up once the story has ended.
+            recorder.Then!();
+            Assert.Same(song, global::Gameplay.Managers.InitManager.Level);
+        }
+        finally
+        {
+            Level.Manager.LevelStories.Current = null;
+        }
+    }
+
+    [Fact]
+    public void TheStorySectionNarrowsTheIntroductionOpensItsTwoButtonsAndReplaysThroughTheStoryMode()
+    {
+        var plain = Song("a", 0f);
+        var told = Song("b", 300f);
+        told.containStory = true;
+        ShowAt(Difficulty.Easy, plain, told);
+        var story = Popup.storySection;
+        LevelPopup.ShowPopup(plain);
+        Assert.Equal((StorySection.WideIntroduction, false), (story.introductionArea.SizeDelta.X, story.storyMode.GameObject.ActiveSelf));
+        LevelPopup.ClosePopup();
+        _fixture.Host.RunSeconds(0.3);
+
+        LevelPopup.ShowPopup(told);
+        Assert.Equal((StorySection.NarrowIntroduction, true, false), (story.introductionArea.SizeDelta.X, story.storyMode.Interactable, story.IsOpen));
+        story.storyMode.OnClick.Invoke();
+        _fixture.Host.RunSeconds(0.3);
+        Assert.Equal((true, 1f, true), (story.IsOpen, story.storySelections.Alpha, story.storySelections.Interactable));
+        story.storyAfter.OnClick.Invoke();
+        Assert.Equal([Level.Manager.LevelStories.NotAvailableMessage], _notices);
+
+        var recorder = new RecordingStories(false);
+        Level.Manager.LevelStories.Current = recorder;
+        try
+        {
+            story.storyAfter.OnClick.Invoke();
+            story.storyBefore.OnClick.Invoke();
+            Assert.Equal([("b", true, false), ("b", false, false)], recorder.Played);
+        }
+        finally
+        {
+            Level.Manager.LevelStories.Current = null;
+        }
+
+        // Shown again, the section starts closed.
+        LevelPopup.ClosePopup();
+        _fixture.Host.RunSeconds(0.3);
+        LevelPopup.ShowPopup(told);
+        Assert.False(story.IsOpen);
+    }
 }
