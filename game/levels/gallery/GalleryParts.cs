@@ -72,6 +72,8 @@ namespace Gallery.Component
                 rect.AnchoredPosition = Vector2.Zero;
                 GameObject.Destroy(songName.GameObject.Parent!);
                 preview.Interactable = false;
+                // Dimmed but solid: the usual see-through disabled look would wash the card out.
+                preview.Colors = preview.Colors with { Disabled = new Color(0.7f, 0.7f, 0.7f) };
                 return;
             }
 

@@ -67,6 +67,11 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
 
         ChapterScene.Instance.LoadLevelScene(0);
         shots.Run(host, 90);
+        // The keyboard's focus shows on the second song.
+        host.PressKey(Chordline.Platform.Input.Key.Right);
+        host.Step();
+        host.ReleaseKey(Chordline.Platform.Input.Key.Right);
+        shots.Run(host, 10);
         shots.Check("level-map", ("1-2", "the second song's node"), ("0987654", "the first song's score"), ("98.76%", "its accuracy"), ("歌曲列表", "the list button"));
 
         LevelScene.Instance.showSongListButton.OnClick.Invoke();
