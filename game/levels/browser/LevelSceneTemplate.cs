@@ -94,7 +94,8 @@ namespace Level
             name.AnchorMin = name.AnchorMax = new Vector2(0f, 0.5f);
             name.Pivot = new Vector2(1f, 0.5f);
             name.AnchoredPosition = new Vector2(-16f, 0f);
-            Theme.Pin(difficulty.RectTransform, Vector2.One, new Vector2(-300f, -40f));
+            // Under the list button, clear of the chapter arrows at every aspect.
+            Theme.Pin(difficulty.RectTransform, Vector2.One, new Vector2(-40f, -150f));
             screen.difficultyButton = cycle;
 
             screen.showSongListButton = Theme.CreateButton("SongList", root, new Vector2(220f, 80f), "歌曲列表", Theme.Accent);

@@ -144,8 +144,6 @@ public sealed class LevelFlowTests : IDisposable
         Host.ReleaseKey(Key.Space);
         Assert.Equal((FirstSong, (int)Difficulty.Normal), (InitManager.Level.id, InitManager.Difficulty));
         Assert.True(Host.RunUntil(() => ActiveScene == ResultScreen.SceneName && ResultScreen.HasInstance, 20));
-        Host.RunSeconds(1);
-        Tap(Key.Enter);
         ResultScreen.Instance.exit.OnClick.Invoke();
         AssertNodeShowsStoredRecord(Difficulty.Normal);
 

@@ -120,6 +120,8 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
         {
             var shot = LoadImageFromTexture(target.Texture);
             ImageFlipVertical(ref shot);
+            // Blending leaves the target's alpha below one where see-through parts lie; the screen shows none of it.
+            ImageFormat(ref shot, PixelFormat.UncompressedR8G8B8);
             try
             {
                 Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
