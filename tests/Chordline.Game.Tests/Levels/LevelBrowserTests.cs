@@ -2,6 +2,7 @@ using System.Numerics;
 using Chordline.Platform.Storage;
 using Global.Data;
 using Level;
+using UISystem.Manager;
 using Utils;
 using static Chordline.Game.Tests.Levels.LevelFixture;
 using StoredRecords = Global.Manager.ScoreManager;
@@ -175,5 +176,37 @@ public sealed class LevelBrowserTests : IDisposable
         host.ScrollWheel(2f);
         host.Step();
         Assert.True(scroll.HorizontalNormalizedPosition < dragged, "the wheel did not scroll the map back");
+    }
+
+    [Fact]
+    public void TheKeyboardWalksTheListsRowsAndEscapeClosesThePopupThenTheListThenTheScreen()
+    {
+        _fixture.ShowLevels(0, ChapterOf("T", Song("a", 0f), Song("b", 300f), Song("c", 600f)));
+        var host = _fixture.Host;
+        void Tap(Chordline.Platform.Input.Key key)
+        {
+            host.PressKey(key);
+            host.Step();
+            host.ReleaseKey(key);
+            host.Step();
+        }
+
+        LevelScene.Instance.showSongListButton.OnClick.Invoke();
+        host.RunSeconds(0.5);
+        Tap(Chordline.Platform.Input.Key.Down);
+        Tap(Chordline.Platform.Input.Key.Down);
+        Assert.Same(List.ActiveLevelCards[2].Placement, LevelScene.Instance.focus.frame.Parent);
+        Tap(Chordline.Platform.Input.Key.Enter);
+        Assert.Equal("c", LevelPopup.LevelData.id);
+
+        Tap(Chordline.Platform.Input.Key.Escape);
+        host.RunSeconds(0.3);
+        Assert.False(LevelPopup.Instance.GameObject.ActiveSelf);
+        Assert.True(List.IsShown);
+        Tap(Chordline.Platform.Input.Key.Escape);
+        host.RunSeconds(0.5);
+        Assert.False(List.IsShown);
+        Tap(Chordline.Platform.Input.Key.Escape);
+        Assert.True(host.RunUntil(() => !UISystemManager.ActiveScenes.ContainsKey(LevelScene.ScreenName), 2));
     }
 }
