@@ -54,16 +54,25 @@ foreach (var (name, picture) in AchievementIcons.All())
     Save(Path.Combine("Achieves", "Icons", name), picture);
 }
 
-var characters = new CharacterArt(sources, CharacterArt.ReadNames(File.ReadAllText(Path.Combine(content, "CharacterInfo.json"))));
+var names = CharacterArt.ReadNames(File.ReadAllText(Path.Combine(content, "CharacterInfo.json")));
+var characters = new CharacterArt(sources, names);
+var characterPictures = new Dictionary<string, Canvas>();
 foreach (var (name, picture) in characters.All())
 {
     Save(Path.Combine("Characters", name), picture);
+    characterPictures[name] = picture;
 }
 
+var storyPortraits = new Dictionary<string, Canvas>();
 foreach (var (name, picture) in characters.StoryPortraits())
 {
     Save(Path.Combine("Dialog", "CharacterSprites", name), picture);
+    storyPortraits[name] = picture;
 }
+
+var sheet = ContactSheet.Compose(names.Count, characterPictures.GetValueOrDefault, name => storyPortraits[name]);
+PngWriter.Write(sheet, Path.Combine(artFolder, "ContactSheet.png"));
+Console.WriteLine($"contact sheet {Path.GetFullPath(Path.Combine(artFolder, "ContactSheet.png"))} ({sheet.Width}x{sheet.Height})");
 
 foreach (var (name, picture) in InterfaceArt.All(sources))
 {

@@ -9,7 +9,7 @@ namespace Chordline.PictureGenerator.Art;
 
 /// <summary>
 /// The twelve characters, drawn from their SVG sources (<c>characters/NN-name.svg</c>, one standing figure each with
-/// four face layers) and cut into the pictures the game shows: the full figure, cards, thumbnails, the round chooser
+/// four face layers; <c>backgrounds/NN-place.svg</c>, the place each one belongs to) and cut into the pictures the game shows: the full figure, cards, thumbnails, the round chooser
 /// portrait, the story portraits per expression, and the name plate lettered from the shipped fonts.
 /// </summary>
 public sealed class CharacterArt
@@ -32,6 +32,9 @@ public sealed class CharacterArt
     private static readonly SKRect SmallFrame = SKRect.Create(120, 50, 360, 360);
     private static readonly SKRect PortraitFrame = SKRect.Create(150, 80, 300, 300);
     private static readonly SKRect CardFrame = SKRect.Create(75, 30, 450, 600);
+
+    /// <summary>The face alone, where the expressions differ.</summary>
+    public static readonly SKRect FaceFrame = SKRect.Create(180, 140, 240, 240);
 
     private readonly ArtSources sources;
     private readonly IReadOnlyList<CharacterName> names;
@@ -64,7 +67,7 @@ public sealed class CharacterArt
             var figure = Figure(who.Id, Expressions[0]);
             var theme = Themes[who.Id];
             yield return ($"{who.Id}/Full", SvgRenderer.Render(figure, FullWidth, FullHeight));
-            yield return ($"{who.Id}/Background", Background(who.Id));
+            yield return ($"{who.Id}/Background", SvgRenderer.Render(sources.Load(Source("backgrounds", who.Id)), 960, 540));
             yield return ($"{who.Id}/Small", SvgRenderer.Render(figure, 256, 256, SmallFrame));
             yield return ($"{who.Id}/Portrait", Portrait(figure, who.Id));
             yield return ($"{who.Id}/Unlock", Card(figure, who.Id, locked: false));
@@ -93,10 +96,15 @@ public sealed class CharacterArt
     /// <summary>A character's figure with one face.</summary>
     public XDocument Figure(int id, string expression)
     {
-        string prefix = $"{id:00}-";
-        string file = sources.Files().SingleOrDefault(f => f.StartsWith("characters/" + prefix, StringComparison.Ordinal))
-            ?? throw new FileNotFoundException($"No source characters/{prefix}*.svg for character {id}.");
-        return ArtSources.WithLayer(sources.Load(file), "expression-", expression);
+        return ArtSources.WithLayer(sources.Load(Source("characters", id)), "expression-", expression);
+    }
+
+    // A character's source in a folder, named by the two-digit id and a word: "characters/03-xianyue.svg".
+    private string Source(string folder, int id)
+    {
+        string prefix = $"{folder}/{id:00}-";
+        return sources.Files().SingleOrDefault(f => f.StartsWith(prefix, StringComparison.Ordinal))
+            ?? throw new FileNotFoundException($"No source {prefix}*.svg for character {id}.");
     }
 
     /// <summary>The name plate: the Chinese name large, the romanised name spaced out beside it, both centred as one line.</summary>
@@ -126,21 +134,6 @@ public sealed class CharacterArt
             """;
         var document = XDocument.Parse(svg);
         return (document, sources.Fonts.Convert(document));
-    }
-
-    // A wide night scene in the character's colours, the emblem faint and large across it.
-    private static Canvas Background(int id)
-    {
-        var (colour, accent) = Themes[id];
-        var c = new Canvas(960, 540);
-        Backdrop.Night(c, new Random(300 + id), colour, accent, stars: 140);
-        var centre = new Vector2(640, 270);
-        for (int i = 0; i < 4; i++)
-        {
-            c.Draw(new Ring(centre, 150 + (i * 70), 1.5f), accent.WithAlpha(0.3f - (i * 0.06f)), blend: Blend.Add);
-        }
-
-        return c;
     }
 
     // Round chooser portrait: the face on a night disc with a coloured rim.

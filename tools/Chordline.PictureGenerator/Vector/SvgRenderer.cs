@@ -31,8 +31,8 @@ public static class SvgRenderer
         return Canvas.FromRgba8(width, height, Unpremultiplied(bitmap));
     }
 
-    /// <summary>A picture scaled to a new size with smooth (mipmapped) sampling, for thumbnails.</summary>
-    public static Canvas Resize(Canvas picture, int width, int height)
+    /// <summary>A picture (or the part <paramref name="part"/> of it) scaled to a new size with smooth, mipmapped sampling.</summary>
+    public static Canvas Resize(Canvas picture, int width, int height, SKRect? part = null)
     {
         var rgba = picture.ToRgba8();
         var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -43,7 +43,8 @@ public static class SvgRenderer
         using (var canvas = new SKCanvas(target))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawImage(image, part ?? SKRect.Create(picture.Width, picture.Height), new SKRect(0, 0, width, height),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
 
         return Canvas.FromRgba8(width, height, Unpremultiplied(target));
