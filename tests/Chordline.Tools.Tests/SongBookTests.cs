@@ -36,6 +36,8 @@ public class SongBookTests
     [Theory]
     [InlineData("Skyline Run", "Final chorus", false)]
     [InlineData("Starfall", "Build", true)]
+    [InlineData("Night Train", "Head A faster", false)]
+    [InlineData("Wildfire", "Bridge", true)]
     public void TempoMovesWhereTheMusicDoes(string song, string section, bool ramp)
     {
         var score = Score.Write(Named(song));

@@ -16,6 +16,9 @@ public sealed class ChartComposer(Score score, DifficultyProfile profile)
 
     private const float RetapSeconds = 0.15f;
 
+    /// <summary>The player hears at least this long, and at least a bar, before the first note.</summary>
+    public const float CountInSeconds = 1.5f;
+
     private readonly List<NoteData> notes = [];
     private float lastTime = float.NegativeInfinity;
     private float lastFreeTime = float.NegativeInfinity;
@@ -50,7 +53,8 @@ public sealed class ChartComposer(Score score, DifficultyProfile profile)
     // Onsets on the difficulty's beat grid; the tune first, fills only where the tune leaves them room.
     private List<Onset> Choose(List<Onset> onsets)
     {
-        var onGrid = onsets.Where(o => o.Beat % profile.Grid == 0).ToList();
+        float countIn = MathF.Max(CountInSeconds, score.Song.TempoMap.Seconds(score.Song.BeatsPerBar));
+        var onGrid = onsets.Where(o => o.Beat % profile.Grid == 0 && o.Seconds >= countIn).ToList();
         var tuneBeats = onGrid.Where(o => o.Source == OnsetSource.Tune).Select(o => o.Beat).ToArray();
         return [.. onGrid.Where(o => o.Source == OnsetSource.Tune
             || (profile.FillRests && !tuneBeats.Any(b => MathF.Abs(b - o.Beat) < profile.FillRoom)))

@@ -8,16 +8,19 @@ namespace Chordline.MusicRenderer;
 /// <summary>Renders one song or loop to its OGG file and reports its levels.</summary>
 public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory)
 {
-    private const float Quality = 0.4f;
+    private const float Quality = 0.25f;
     private const double SongTail = 2.5;
     private const double LoopTail = 4.0;
     private const float SongLoudness = 0.16f; // about -16 dBFS RMS
     private const float LoopLoudness = 0.11f; // menus sit quieter than play
+    private const int FadeInSamples = AudioBuffer.SampleRate / 200; // 5 ms: no click on the first sample
+    private const float PreviewSeconds = 15f;
 
     public void RenderSong(Song song)
     {
         var score = Score.Write(song);
         var buffer = renderer.Render(score, SongTail);
+        buffer.FadeIn(FadeInSamples);
         buffer.FadeOut(AudioBuffer.SampleRate / 2);
         float reduction = Mastering.Master(buffer, SongLoudness);
         string folder = Path.Combine(contentDirectory, "Charts", song.Name);
@@ -94,14 +97,25 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-22} {buffer.Seconds,7:F2} s  peak {AudioBuffer.Decibels(buffer.Peak),9}  rms {AudioBuffer.Decibels(buffer.Rms),9}  limited {AudioBuffer.Decibels(limiterGain),8}  clipped {buffer.CountAbove(1f)}"));
 
-    // The preview loops the first chorus (or the second section), about 15 seconds of it.
+    // The preview loops the hook (the first chorus or drop unless the song names another section) from its
+    // first bar for as many whole bars as fit in 15 seconds, in four-bar phrases where four bars fit.
+    internal static (float Start, float End) Preview(Score score)
+    {
+        var song = score.Song;
+        var tempo = song.TempoMap;
+        string[] hooks = song.Hook is { } hook ? [hook] : ["Chorus", "Drop"];
+        int index = score.Sections.ToList().FindIndex(s => hooks.Any(h => s.Section.Name.StartsWith(h, StringComparison.Ordinal)));
+        var (section, startBeat) = score.Sections[index < 0 ? Math.Min(1, score.Sections.Count - 1) : index];
+        float start = tempo.Seconds(startBeat);
+        float BarEnd(int bars) => tempo.Seconds(startBeat + (bars * song.BeatsPerBar));
+        int fitting = Enumerable.Range(1, section.Bars).LastOrDefault(b => BarEnd(b) - start <= PreviewSeconds, 1);
+        int phrase = fitting >= 4 ? fitting / 4 * 4 : fitting;
+        return (start, BarEnd(phrase));
+    }
+
     private static string PreviewJson(Score score)
     {
-        var tempo = score.Song.TempoMap;
-        int index = Math.Max(0, score.Sections.ToList().FindIndex(s => s.Section.Name.StartsWith("Chorus", StringComparison.Ordinal)));
-        var (section, startBeat) = score.Sections[index == 0 && score.Sections.Count > 1 ? 1 : index];
-        float start = tempo.Seconds(startBeat);
-        float end = Math.Min(tempo.Seconds(startBeat + (section.Bars * score.Song.BeatsPerBar)), start + 15f);
+        var (start, end) = Preview(score);
         return string.Create(CultureInfo.InvariantCulture, $"{{\n  \"start\": {start:0.###},\n  \"end\": {end:0.###}\n}}\n");
     }
 }

@@ -31,7 +31,7 @@ if (onlyDialog)
     return 0;
 }
 
-foreach (var (song, cover) in Covers.All())
+foreach (var (song, cover) in Covers.All().Concat(SideCovers.All()).Concat(EpisodeCovers.All()))
 {
     Save(Path.Combine("Charts", song, "Cover"), cover);
 }
@@ -39,6 +39,11 @@ foreach (var (song, cover) in Covers.All())
 foreach (var (name, picture) in ChapterArt.All(sources))
 {
     Save(Path.Combine("Chapters", "1.Chapter1", name), picture);
+}
+
+foreach (var (folder, name, picture) in LaterChapters.All(Path.Combine(content, "Fonts")))
+{
+    Save(Path.Combine("Chapters", folder, name), picture);
 }
 
 foreach (SkinStyle skin in new SkinStyle[] { new LuminousSkin(), new MoneySkin() })

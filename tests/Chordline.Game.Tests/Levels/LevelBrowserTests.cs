@@ -173,7 +173,7 @@ public sealed class LevelBrowserTests : IDisposable
         var dragged = scroll.HorizontalNormalizedPosition;
         Assert.InRange(dragged, 0.2f, 1f);
 
-        host.ScrollWheel(2f);
+        host.Scroll(2f);
         host.Step();
         Assert.True(scroll.HorizontalNormalizedPosition < dragged, "the wheel did not scroll the map back");
     }

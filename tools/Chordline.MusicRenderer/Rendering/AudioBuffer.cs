@@ -84,6 +84,18 @@ public sealed class AudioBuffer
         Resize(length);
     }
 
+    /// <summary>Linear fade up from silence over the first samples.</summary>
+    public void FadeIn(int samples)
+    {
+        foreach (var channel in Channels)
+        {
+            for (int i = 0; i < Math.Min(samples, channel.Length); i++)
+            {
+                channel[i] *= (float)i / samples;
+            }
+        }
+    }
+
     /// <summary>Linear fade to silence over the last samples.</summary>
     public void FadeOut(int samples)
     {

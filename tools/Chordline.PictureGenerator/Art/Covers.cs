@@ -216,7 +216,7 @@ public static class Covers
         return c;
     }
 
-    private static (Canvas Canvas, Random Random) Start(int seed, Rgba glowA, Rgba glowB, int stars = 90)
+    internal static (Canvas Canvas, Random Random) Start(int seed, Rgba glowA, Rgba glowB, int stars = 90)
     {
         var canvas = new Canvas(Size, Size);
         var random = new Random(seed);

@@ -144,6 +144,15 @@ public sealed class Canvas
         return canvas;
     }
 
+    /// <summary>Adds premultiplied 8-bit RGBA rows of the same size over the picture, as light.</summary>
+    public void AddPremultiplied(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] = Math.Min(1, pixels[i] + (rgba[i] / 255f));
+        }
+    }
+
     /// <summary>The picture as straight-alpha 8-bit RGBA rows.</summary>
     public byte[] ToRgba8()
     {

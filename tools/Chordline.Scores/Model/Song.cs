@@ -19,6 +19,9 @@ public sealed class Song
     /// <summary>Seeds the small velocity variations that keep repeated notes from sounding mechanical.</summary>
     public int Seed { get; init; }
 
+    /// <summary>The name the preview's section starts with; the first chorus or drop when unset.</summary>
+    public string? Hook { get; init; }
+
     /// <summary>A loop's end wraps onto its start so that it repeats without a seam.</summary>
     public bool IsLoop { get; init; }
 

@@ -18,8 +18,17 @@ public static class Drum
     public const int OpenHat = 46;
     public const int MidTom = 47;
     public const int HighTom = 50;
+    public const int HighFloorTom = 43;
     public const int Crash = 49;
     public const int Ride = 51;
+    public const int Splash = 55;
+    public const int Cowbell = 56;
+    public const int HighBongo = 60;
+    public const int LowBongo = 61;
+    public const int HighConga = 62;
+    public const int LowConga = 64;
+    public const int Claves = 75;
+    public const int Woodblock = 76;
     public const int Tambourine = 54;
     public const int Shaker = 70;
     public const int Triangle = 81;

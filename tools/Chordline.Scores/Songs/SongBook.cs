@@ -14,6 +14,21 @@ public static class SongBook
         PixelRush.Create(),
         EveningBreeze.Create(),
         Starfall.Create(),
+        Side.PaperLanterns.Create(),
+        Side.HarborLights.Create(),
+        Side.CopperWires.Create(),
+        Side.MeadowJig.Create(),
+        Side.NightTrain.Create(),
+        Side.RainOnTin.Create(),
+        Side.SummitWind.Create(),
+        Side.Homeward.Create(),
+        Episode.Ember.Create(),
+        Episode.SparkDrive.Create(),
+        Episode.TinSoldiers.Create(),
+        Episode.AshenWaltz.Create(),
+        Episode.CarnivalSparks.Create(),
+        Episode.LanternLullaby.Create(),
+        Episode.Wildfire.Create(),
     ];
 
     /// <summary>Played only by the tutorial, whose one chart is scripted rather than derived from the music.</summary>
