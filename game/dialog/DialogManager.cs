@@ -87,9 +87,6 @@ namespace Dialog
         private bool _ended;
         private bool _choosing;
 
-        /// <summary>The song whose story runs, and which of its two.</summary>
-        public static (string LevelId, PlotType Type) Story => (_levelId, _type);
-
         /// <summary>The row shown last; null before the first.</summary>
         public DialogRow? ShownRow { get; private set; }
 
@@ -108,8 +105,6 @@ namespace Dialog
         public static void Load(string levelId, PlotType type, LoadFinished? finished, StoryCallback? callback)
         {
             callback ??= () => UISystemManager.BackFromOtherScene(Color.Black);
-            _levelId = levelId;
-            _type = type;
             SceneManager.LoadScene(SceneName, Color.Black, () =>
             {
                 finished?.Invoke();

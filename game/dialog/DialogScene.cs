@@ -23,8 +23,6 @@ namespace Dialog
         private const float BoxHeight = 290f;
         private const float OptionWidth = 960f;
         private const float OptionHeight = 92f;
-        private const float LogWidth = 1440f;
-        private const float LogHeight = 820f;
 
         private static readonly Color WarmTint = new(1f, 0.62f, 0.25f, 0.22f);
         private static readonly Color BoxColor = new(0.05f, 0.09f, 0.16f, 0.86f);
