@@ -116,6 +116,7 @@ public static class GameSettings
         Register(pairs, PrefKeys.Mirror, false);
         Register(pairs, PrefKeys.FcAp, true);
         Register(pairs, PrefKeys.FirstLogin, true);
+        Register(pairs, PrefKeys.HitErrorBar, true);
         return pairs;
     }
 

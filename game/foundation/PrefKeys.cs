@@ -27,6 +27,9 @@ public static class PrefKeys
     public const string FcAp = "fcAp";
     public const string FirstLogin = "firstLogin";
 
+    /// <summary>Whether the play shows the bar of recent hit offsets.</summary>
+    public const string HitErrorBar = "hitErrorBar";
+
     /// <summary>The keyboard's track lanes, left to right, as key names separated by commas.</summary>
     public const string KeyLanes = "keyLanes";
 

@@ -4,6 +4,7 @@ using Chordline.Platform.Assets;
 using Chordline.Platform.Audio;
 using Chordline.Platform.Core;
 using Chordline.Platform.Rendering;
+using Chordline.Platform.UI;
 using Gameplay.Input;
 using Gameplay.Managers;
 using Global.Manager;
@@ -69,10 +70,19 @@ public static class GameplayScene
         keys.toScreen = position => LineOnScreen(camera, position);
 
         var hud = PlayHud.Build(ui, score);
+        Feedback(managers, hud, keys.bindings, position => LineOnScreen(camera, position));
         PauseMenu.Build(hud.Transform);
         LoadingScreen.Build(loading);
         HandOverScreen.Build(progress);
         TutorialOverlay.Build();
+    }
+
+    // Key caps, the word for each judgement and the bar of hit offsets, over the track on the header's canvas.
+    private static void Feedback(GameObject managers, Canvas hud, KeyLaneBindings bindings, System.Func<float, Vector2> toScreen)
+    {
+        KeyCaps.Build(managers, hud, bindings, toScreen);
+        JudgementLabel.Build(managers, hud, toScreen);
+        HitErrorBar.Build(managers, hud);
     }
 
     private static Camera BuildCamera()

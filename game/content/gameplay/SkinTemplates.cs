@@ -68,7 +68,7 @@ public static class SkinTemplates
         templates.Register(path, () =>
         {
             var model = new GameObject(Name(path)).AddComponent<NoteMono>();
-            Quad(model.GameObject, "Head", texture, new Vector2(NoteWidth, depth), NoteOrder);
+            ScreenThickness.Add(Quad(model.GameObject, "Head", texture, new Vector2(NoteWidth, depth), NoteOrder));
             return model.GameObject;
         });
     }
@@ -89,7 +89,7 @@ public static class SkinTemplates
             end.SetParent(model.GameObject);
             Quad(end, "Tail", tail, new Vector2(NoteWidth, TailDepth), NoteOrder).Pivot = new Vector2(0.5f, 0f);
             model.holdEnd = end.Transform;
-            Quad(model.GameObject, "Head", head, new Vector2(NoteWidth, TapDepth), NoteOrder);
+            ScreenThickness.Add(Quad(model.GameObject, "Head", head, new Vector2(NoteWidth, TapDepth), NoteOrder));
             return model.GameObject;
         });
     }

@@ -30,6 +30,7 @@ public sealed class DragControl : NoteControl
         var missed = Acc == Accurate.Miss;
         if (!missed) Acc = Accurate.Perfect;
         HitEffectManager.PlayHitEffect(missed ? Accurate.Miss : Accurate.Perfect, PosX);
+        HitFeedback.Untimed(missed ? Accurate.Miss : Accurate.Perfect, PosX);
         if (missed)
         {
             ScoreManager.UpdateScoreState(Accurate.Miss, false);

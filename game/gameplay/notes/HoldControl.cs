@@ -59,6 +59,7 @@ public sealed class HoldControl : NoteControl
         HoldJudging = true;
         var acc = JudgementManager.GetAccurate(time, CurrentData.hitTime);
         HitEffectManager.PlayHitEffect(acc, PosX);
+        HitFeedback.Timed(acc, time, CurrentData.hitTime, PosX);
         // Kept on a missed head too, so the body is dimmed and the hold is not scored a second time.
         Acc = acc;
         if (acc == Accurate.Miss)
@@ -99,6 +100,7 @@ public sealed class HoldControl : NoteControl
             ScoreManager.UpdateScoreState(Accurate.Miss, false);
             ScoreManager.JudgedNote(NoteType.Hold, Accurate.Miss);
             HitEffectManager.PlayHitEffect(Accurate.Miss, PosX);
+            HitFeedback.Untimed(Accurate.Miss, PosX);
             return;
         }
         else if (time >= release)

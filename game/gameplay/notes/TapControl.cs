@@ -23,6 +23,7 @@ public sealed class TapControl : NoteControl
     {
         var acc = JudgementManager.GetAccurate(time, CurrentData.hitTime);
         HitEffectManager.PlayHitEffect(acc, PosX);
+        HitFeedback.Timed(acc, time, CurrentData.hitTime, PosX);
         if (acc != Accurate.Miss)
         {
             GameSounds.PlayHit();

@@ -23,7 +23,7 @@ public sealed class GameSettingsTests : IDisposable
     {
         Assert.Equal(
             ["FPS", "MusicVolume", "GameSoundVolume", "UISoundVolume", "Offset", "Speed", "linePosition", "chartScale",
-             "name", "startTime", "assistantID", "skin", "lowQuality", "multiNotice", "mirror", "fcAp", "firstLogin"],
+             "name", "startTime", "assistantID", "skin", "lowQuality", "multiNotice", "mirror", "fcAp", "firstLogin", "hitErrorBar"],
             GameSettings.KeyValuePairs.Keys);
         Assert.Equal(120, GameSettings.GetOption<int>("FPS"));
         Assert.Equal(0.6f, GameSettings.GetOption<float>("MusicVolume"));
@@ -35,6 +35,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(GameSettings.GetOption<bool>("lowQuality"));
         Assert.True(GameSettings.GetOption<bool>("multiNotice"));
         Assert.True(GameSettings.GetOption<bool>("firstLogin"));
+        Assert.True(GameSettings.GetOption<bool>("hitErrorBar"));
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class GameSettingsTests : IDisposable
 
         Restart(_store.Reopen());
         Assert.Equal(7.5f, GameSettings.GetOption<float>("Speed"));
-        Assert.Equal(17, _store.Persisted.Count);
+        Assert.Equal(18, _store.Persisted.Count);
         Assert.Equal(1, _store.Persisted["multiNotice"]); // booleans are stored as integers
         Assert.Equal(0, _store.Persisted["mirror"]);
         Assert.Equal(0.6f, _store.Persisted["MusicVolume"]);
