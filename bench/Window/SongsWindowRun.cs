@@ -2,9 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Chordline.App;
 using Chordline.Platform.Assets;
-using Chordline.Platform.Core;
-using Chordline.Platform.Raylib.Drawing;
-using Chordline.Platform.Raylib.Window;
 using Chordline.Bench.Play;
 
 namespace Chordline.Bench.Window;
@@ -24,17 +21,9 @@ public static class SongsWindowRun
 
     public static int Run(TextWriter output)
     {
-        var engine = new Engine { TargetFrameRate = 60 };
-        Engine.Current = engine;
-        using var host = new RaylibHost(engine);
-        if (!host.Open())
-        {
-            output.WriteLine($"{ResultPrefix} no window ({host.OpenFailure})");
-            return 1;
-        }
-
-        using var canvases = new RaylibCanvasPass();
-        host.AddPass(canvases.Draw);
+        using var window = BenchWindow.Open(output, ResultPrefix, targetFrameRate: 60);
+        if (window is null) return 1;
+        var (engine, host) = (window.Engine, window.Host);
         var data = Directory.CreateTempSubdirectory("chordline-bench-");
         try
         {

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chordline.Bench.Play;
-using Chordline.Platform.Core;
-using Chordline.Platform.Raylib.Drawing;
-using Chordline.Platform.Raylib.Window;
 
 namespace Chordline.Bench.Window;
 
@@ -20,18 +17,10 @@ public static class WindowPlayRun
     /// <summary>0 when it ran, 1 when no window could be opened or the play did not start.</summary>
     public static int Run(TextWriter output, string? screenshotPath)
     {
-        var engine = new Engine { TargetFrameRate = 0 };
-        Engine.Current = engine;
-        using var host = new RaylibHost(engine);
-        if (!host.Open())
-        {
-            output.WriteLine($"{ResultPrefix} no window ({host.OpenFailure})");
-            return 1;
-        }
-
-        using var canvases = new RaylibCanvasPass();
-        host.AddPass(canvases.Draw);
-        using var session = new GameplaySession(engine, window: true);
+        using var window = BenchWindow.Open(output, ResultPrefix, targetFrameRate: 0);
+        if (window is null) return 1;
+        var host = window.Host;
+        using var session = new GameplaySession(window.Engine, window: true);
         while (!GameplaySession.Playing)
         {
             var stopped = GameplaySession.Rejected ?? (host.RunFrame() ? null : "the window closed");
