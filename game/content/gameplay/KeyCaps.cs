@@ -62,9 +62,10 @@ public sealed class KeyCaps : Component
     {
         var input = GameObject.Engine.Input;
         var now = Chordline.Platform.Time.UnscaledTime;
-        foreach (var key in bindings.Keys)
+        var keys = bindings.Keys;
+        for (var lane = 0; lane < keys.Count; lane++)
         {
-            if (input.GetKey(key) || input.GetKeyDown(key)) _lastKeyTime = now;
+            if (input.GetKey(keys[lane]) || input.GetKeyDown(keys[lane])) _lastKeyTime = now;
         }
 
         var since = now - _lastKeyTime;
