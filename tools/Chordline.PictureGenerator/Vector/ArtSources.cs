@@ -43,12 +43,4 @@ public sealed class ArtSources(string folder, FontOutlines fonts)
         kept.Attribute("style")?.Remove();
         return copy;
     }
-
-    /// <summary>A document from SVG text written by the generator itself (name plates), lettering outlined.</summary>
-    public XDocument Parse(string svg)
-    {
-        var document = XDocument.Parse(svg);
-        fonts.Convert(document);
-        return document;
-    }
 }
