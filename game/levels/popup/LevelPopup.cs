@@ -97,6 +97,8 @@ namespace Level
             }
 
             UISystemManager.OpenPopup(PopupName);
+            // Opened without a chapter (a hidden song's own popup): there is no map to remember it for.
+            if (LevelScene.Chapters.Length == 0) return;
             Prefs.Store.SetString(PrefKeys.SelectLevel(LevelScene.CurrentChapter.id), levelData.id);
             Prefs.Store.Flush();
         }

@@ -4,7 +4,6 @@ using Chordline.Platform.Storage;
 using Chordline.Platform.UI;
 using Global.Data;
 using Level;
-using Level.Manager;
 using UISystem.Manager;
 using Utils;
 using static Chordline.Game.Tests.Levels.LevelFixture;
@@ -15,11 +14,7 @@ public sealed class ChapterPagerTests : IDisposable
 {
     private readonly LevelFixture _fixture = new();
 
-    public void Dispose()
-    {
-        ChapterCatalogue.Source = ChapterCatalogue.FromContent;
-        _fixture.Dispose();
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _fixture.Host;
 
@@ -33,10 +28,7 @@ public sealed class ChapterPagerTests : IDisposable
     private ChapterScene ShowChapters(int count)
     {
         var chapters = Chapters(count);
-        ChapterCatalogue.Source = () => chapters;
-        UISystemManager.LoadScene(ChapterScene.ScreenName, LoadMode.Additive);
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(ChapterScene.ScreenName), 5));
-        Host.RunSeconds(0.6);
+        _fixture.ShowWithChapters(ChapterScene.ScreenName, chapters);
         return ChapterScene.Instance;
     }
 

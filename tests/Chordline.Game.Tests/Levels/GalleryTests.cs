@@ -3,7 +3,6 @@ using Chordline.Platform.Input;
 using Gallery;
 using Gallery.Component;
 using Global.Data;
-using Level.Manager;
 using UISystem.Manager;
 using static Chordline.Game.Tests.Levels.LevelFixture;
 
@@ -13,11 +12,7 @@ public sealed class GalleryTests : IDisposable
 {
     private readonly LevelFixture _fixture = new();
 
-    public void Dispose()
-    {
-        ChapterCatalogue.Source = ChapterCatalogue.FromContent;
-        _fixture.Dispose();
-    }
+    public void Dispose() => _fixture.Dispose();
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _fixture.Host;
 
@@ -30,10 +25,7 @@ public sealed class GalleryTests : IDisposable
 
     private GalleryScene ShowGallery(params ChapterData[] chapters)
     {
-        ChapterCatalogue.Source = () => chapters;
-        UISystemManager.LoadScene(GalleryScene.ScreenName, LoadMode.Additive);
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(GalleryScene.ScreenName), 5));
-        Host.RunSeconds(0.6);
+        _fixture.ShowWithChapters(GalleryScene.ScreenName, chapters);
         return GalleryScene.Instance;
     }
 

@@ -6,6 +6,7 @@ using Chordline.Platform.Storage;
 using Chordline.Platform.Tweening;
 using Global.Data;
 using Level;
+using Level.Manager;
 using UISystem.Manager;
 
 namespace Chordline.Game.Tests.Levels;
@@ -50,6 +51,15 @@ public sealed class LevelFixture : IDisposable
 
     public static void Open(string lockKey) => Prefs.Store.SetInt(lockKey, 1);
 
+    /// <summary>Opens screen <paramref name="screen"/> with <paramref name="chapters"/> as the content's chapters.</summary>
+    public void ShowWithChapters(string screen, ChapterData[] chapters)
+    {
+        ChapterCatalogue.Source = () => chapters;
+        UISystemManager.LoadScene(screen, LoadMode.Additive);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(screen), 5));
+        Host.RunSeconds(0.6);
+    }
+
     /// <summary>Opens the level screen on chapter <paramref name="index"/> of <paramref name="chapters"/>, as a card press does.</summary>
     public LevelScene ShowLevels(int index, params ChapterData[] chapters)
     {
@@ -63,6 +73,7 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
+        ChapterCatalogue.Source = ChapterCatalogue.FromContent;
         LevelScene.Chapters = [];
         LevelScene.CurrentChapterIndex = 0;
         _started.Dispose();
