@@ -93,6 +93,14 @@ public sealed class ControlsPopup : PopupMono
 
     protected override void Update()
     {
+        // F11 works over this page too: the switch follows the window.
+        var fullscreen = DesktopWindow.IsFullscreen;
+        if (fullscreenToggle.IsOn != fullscreen)
+        {
+            fullscreenToggle.SetIsOnWithoutNotify(fullscreen);
+            fullscreenOnOff.UpdateOnOff(fullscreen);
+        }
+
         if (_waitingLane < 0 || _capturedFrame == Time.FrameCount) return;
         var input = GameObject.Engine.Input;
         if (input.BackPressed)

@@ -87,6 +87,8 @@ public sealed class ControlsTests : SettingsFixture
         Open(ControlsPopup.PopupName);
         Click(Controls.fullscreenToggle);
         Assert.True(_window.IsFullscreen);
+        Tap(Key.F11);
+        Assert.False(_window.IsFullscreen || Controls.fullscreenToggle.IsOn);
     }
 
     [Fact]
