@@ -53,6 +53,7 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
     public AudioSource source = null!;
     public PopupKeyboard keyboard = null!;
 
+    private float _coverAlpha = 1f;
     private float _currentOffset;
     private int _index;
     private bool _clicked;
@@ -104,6 +105,7 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
         {
             if (cancel.IsInteractable()) cancel.OnClick.Invoke();
         };
+        _coverAlpha = clickImage.Color.A;
         click.GameObject.SetActive(false);
     }
 
@@ -140,8 +142,9 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
         cancel.Interactable = confirm.Interactable = false;
         keyboard.Enabled = false;
         click.GameObject.SetActive(true);
-        clickImage.Color = Color.White.WithAlpha(0f);
-        FadeImage(clickImage, 1f);
+        // The cover keeps its own tint; only how much of it shows is animated.
+        clickImage.Color = clickImage.Color.WithAlpha(0f);
+        FadeImage(clickImage, _coverAlpha);
         click.RemoveAllListeners();
         click.OnFingerDown += OnTap;
         StartClip();
@@ -158,7 +161,7 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
         Offset = sum * 0.25f;
         startButton.GameObject.SetActive(true);
         FadeImage(startButton.TargetGraphic, 1f)?.OnComplete(() => startButton.Interactable = true);
-        clickImage.Color = Color.White;
+        clickImage.Color = clickImage.Color.WithAlpha(_coverAlpha);
         FadeImage(clickImage, 0f)?.OnComplete(() => click.GameObject.SetActive(false));
         cancel.Interactable = confirm.Interactable = true;
         keyboard.Enabled = true;
