@@ -1,4 +1,5 @@
 using Chordline.Platform.Assets;
+using Chordline.Platform.Audio;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Rendering;
@@ -28,8 +29,11 @@ public sealed class SettingsWindowTests(WindowFixture window)
         Skip.IfNot(window.IsAvailable, window.SkipReason);
         var content = ContentRoot.Find();
         Skip.If(content is null, "the game's content folder was not found");
+        var previousBackend = AudioDevice.Backend;
         window.Invoke(() =>
         {
+            // A test before may have left a device it closed; this one needs none.
+            AudioDevice.Backend = new SilentAudioBackend();
             using var host = new HeadlessHost(WindowFixture.Width, WindowFixture.Height);
             try
             {
@@ -37,6 +41,8 @@ public sealed class SettingsWindowTests(WindowFixture window)
                 Assets.Install(new AssetCatalogue(content!));
                 SettingsTemplates.Register(host.Engine.Templates, host.Engine.Scenes);
                 SkinPopupTemplates.Register(host.Engine.Templates);
+                // The popups of a game composed by an earlier test are not this engine's.
+                UISystemManager.Reset();
                 UISystemManager.Init();
                 UISystemManager.OpenPopup(SettingPopup.PopupName);
                 if (over is not null) UISystemManager.OpenPopup(over);
@@ -72,6 +78,7 @@ public sealed class SettingsWindowTests(WindowFixture window)
             {
                 // A later test starts from an empty store and navigation of its own.
                 UISystemManager.Reset();
+                AudioDevice.Backend = previousBackend;
                 Utils.GameSettings.Unload();
                 Global.Manager.SkinManager.Unload();
             }
