@@ -23,9 +23,7 @@ namespace Chapter
     {
         public const string ScreenName = "Chapter";
         public const string TestPlaySceneName = "TestPlay";
-        public const string TestPlayNotAvailableMessage = "测试游玩暂未开放";
         public const float CardWidth = 600f;
-        private const float NoticeSeconds = 4f;
 
         public Template chapterInstance = null!;
         public RectTransform chapterParent = null!;
@@ -121,8 +119,7 @@ namespace Chapter
 
         private void OpenTestPlay()
         {
-            if (GameObject.Engine.Scenes.IsRegistered(TestPlaySceneName)) GlobalSceneManager.LoadScene(TestPlaySceneName, Color.Black);
-            else Global.Manager.Notices.PostText(TestPlayNotAvailableMessage, NoticeSeconds);
+            GlobalSceneManager.LoadScene(TestPlaySceneName, Color.Black);
         }
     }
 }

@@ -30,7 +30,6 @@ namespace Level
         public const string GameplaySceneName = "Gameplay";
         public const string NoDifficultyMessage = "你是怎么做到连最低难度都没有的";
         public const string HiddenSongErrorPrefix = "隐藏曲数据错误-";
-        public const string SettingsNotAvailableMessage = "设置暂未开放";
         public const string PreviewMissingMessage = "这首歌的试听片段缺失，试听已关闭。";
         private const float NoticeSeconds = 4f;
 
@@ -68,12 +67,6 @@ namespace Level
         public static LevelData LevelData { get; set; } = new();
 
         public static DifficultyToggle[] DifficultyToggles => _instance?.difficultyToggles ?? [];
-
-        /// <summary>
-        /// Runs just before the settings open from here, with the preview player, so the settings can pause the
-        /// preview instead of the menu music. The settings fill it in.
-        /// </summary>
-        public static Action<LoopAudio>? OpeningSettings { get; set; }
 
         public AudioClip? PerformanceStartClip => performanceStart;
 
@@ -116,7 +109,7 @@ namespace Level
             if (popup.buttonSound is { } click) AudioManager.PlaySound(click, 1);
             if (popup.performanceStart is { } start) AudioManager.PlaySound(start, 1);
             var stories = LevelStories.Current;
-            if (!LevelData.containStory || stories is null || stories.GetBeforePlayed(LevelData.id)) LoadGameplay();
+            if (!LevelData.containStory || stories.GetBeforePlayed(LevelData.id)) LoadGameplay();
             else stories.PlayStory(LevelData.id, after: false, LoadGameplay);
         }
 
@@ -279,13 +272,9 @@ namespace Level
 
         private void OpenSettings()
         {
-            if (!UISystemManager.Popups.ContainsKey(SettingPopupName))
-            {
-                Notices.PostText(SettingsNotAvailableMessage, NoticeSeconds);
-                return;
-            }
-
-            OpeningSettings?.Invoke(previewLoopAudio);
+            // The calibration pauses the preview instead of the menu music while it plays its clicks.
+            Settings.OffsetSettingsManager.IsFromLevelPopup = true;
+            Settings.OffsetSettingsManager.PausedLoopAudio = previewLoopAudio;
             UISystemManager.OpenPopup(SettingPopupName);
         }
 

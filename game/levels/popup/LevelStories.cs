@@ -4,8 +4,7 @@ namespace Level.Manager
 {
     /// <summary>
     /// How the level popup reaches the story mode: whether a song's before story has been seen, and playing
-    /// either story. The story mode fills <see cref="Current"/> in; until then songs start at once and the
-    /// popup's story section says the stories are not here yet.
+    /// either story. Tests put a recorder in <see cref="LevelStories.Current"/>.
     /// </summary>
     public interface ILevelStories
     {
@@ -17,8 +16,6 @@ namespace Level.Manager
 
     public static class LevelStories
     {
-        public const string NotAvailableMessage = "剧情模式暂未开放";
-
-        public static ILevelStories? Current { get; set; }
+        public static ILevelStories Current { get; set; } = new StoryModeStories();
     }
 }

@@ -16,7 +16,6 @@ namespace Level
         public const float NarrowIntroduction = 557.2273f;
         public const float WideIntroduction = 822.5731f;
         private const float FadeDuration = 0.2f;
-        private const float NoticeSeconds = 4f;
 
         public RectTransform introductionArea = null!;
         public Button storyMode = null!;
@@ -70,15 +69,6 @@ namespace Level
             storyAfter.OnClick.AddListener(() => Replay(after: true));
         }
 
-        private static void Replay(bool after)
-        {
-            if (LevelStories.Current is not { } stories)
-            {
-                Notices.PostText(LevelStories.NotAvailableMessage, NoticeSeconds);
-                return;
-            }
-
-            stories.PlayStory(LevelPopup.LevelData.id, after, null);
-        }
+        private static void Replay(bool after) => LevelStories.Current.PlayStory(LevelPopup.LevelData.id, after, null);
     }
 }

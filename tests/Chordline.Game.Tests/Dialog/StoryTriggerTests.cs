@@ -48,13 +48,9 @@ public sealed class StoryTriggerTests : DialogFixture
     [Fact]
     public void ASkippedReplayFromTheStorySectionCountsAsPlayedAndGoesBackToTheMenus()
     {
-        var section = Section(WithStory);
-        section.storyBefore.OnClick.Invoke();
         Assert.False(StoryManager.GetStoryPlayed(WithStory.id, PlotType.Before));
-        section.storyMode.OnClick.Invoke();
-        Host.RunSeconds(0.3);
-        Assert.True(section.storySelections.Interactable);
-        section.storyBefore.OnClick.Invoke();
+        // The popup's replay button, as the composed game wires it.
+        new StoryModeStories().PlayStory(WithStory.id, after: false, then: null);
         Assert.True(Host.RunUntil(() => Story() is { ShownRow: not null }, 5));
         Story()!.OnClickSkipBtn();
         Story()!.SkipConfirm(false);
@@ -82,37 +78,6 @@ public sealed class StoryTriggerTests : DialogFixture
         StoryManager.PlayStory(WithStory.id, PlotType.After, null);
         Assert.False(StoryManager.PlayAfterStory(WithStory, () => { }));
         Assert.False(StoryManager.PlayAfterStory(new LevelData { id = "8-8" }, () => { }));
-    }
-
-    [Fact]
-    public void TheSectionStartsClosedEachTimeAndASongWithoutAStoryGetsTheWiderIntroduction()
-    {
-        var section = Section(WithStory);
-        Assert.Equal(StoryManager.StoryIntroductionWidth, section.introduction!.SizeDelta.X);
-        Assert.True(section.storyMode.Interactable);
-        section.storyMode.OnClick.Invoke();
-        Host.RunSeconds(0.3);
-        Assert.Equal(1f, section.storySelections.Alpha);
-
-        var popup = section.GameObject;
-        popup.SetActive(false);
-        section.level = new LevelData { id = "8-8" };
-        popup.SetActive(true);
-        Assert.Equal(StoryManager.FullIntroductionWidth, section.introduction.SizeDelta.X);
-        Assert.False(section.storyMode.Interactable);
-        Assert.Equal((0f, false), (section.storySelections.Alpha, section.storySelections.Interactable));
-    }
-
-    private StoryManager Section(LevelData level)
-    {
-        var popup = UiFactory.CreateCanvas("LevelPopup").GameObject;
-        popup.SetActive(false);
-        var introduction = UiFactory.CreateRect("Introduction", popup, new Vector2(100f, 300f));
-        var section = StorySection.Build(popup, introduction, 0f, 0f);
-        section.level = level;
-        GameObject.DontDestroyOnLoad(popup);
-        popup.SetActive(true);
-        return section;
     }
 
     private DialogManager? Story() => Host.Engine.Scenes.ActiveSceneName == DialogManager.SceneName ? Host.Engine.FindObjectOfType<DialogManager>() : null;

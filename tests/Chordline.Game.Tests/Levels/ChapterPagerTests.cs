@@ -162,10 +162,8 @@ public sealed class ChapterPagerTests : IDisposable
     }
 
     [Fact]
-    public void AMouseDragOfAFewPixelsTurnsOnePageAndTheTestPlayButtonSaysWhenThereIsNoTestPlay()
+    public void AMouseDragOfAFewPixelsTurnsOnePageAndTheTestPlayButtonOpensTestPlay()
     {
-        var notices = new List<string>();
-        Global.Manager.Notices.PostText = (text, _) => notices.Add(text);
         ShowChapters(3);
         var from = LevelFlowTests.Centre(ChapterScene.Instance.Cards[0].GameObject.RectTransform!);
         Host.MouseMove(from);
@@ -182,9 +180,6 @@ public sealed class ChapterPagerTests : IDisposable
         Assert.Equal(1, Pager.GetCurIndex());
         Assert.Equal(0.5f, Position, 4);
 
-        ChapterScene.Instance.gotoTestPlay.OnClick.Invoke();
-        Assert.Equal([ChapterScene.TestPlayNotAvailableMessage], notices);
-        Host.Engine.Scenes.Register(ChapterScene.TestPlaySceneName, static () => { });
         ChapterScene.Instance.gotoTestPlay.OnClick.Invoke();
         Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == ChapterScene.TestPlaySceneName, 5));
     }

@@ -150,30 +150,29 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
     }
 
     [Fact]
-    public void TheSettingsButtonHandsThePreviewToTheSettingsAndSaysSoWhenThereAreNone()
+    public void TheSettingsButtonHandsThePreviewToTheSettings()
     {
         var song = Song("a", 0f);
         ShowAt(Difficulty.Easy, song);
         LevelPopup.ShowPopup(song);
-        Popup.openSettings.OnClick.Invoke();
-        Assert.Equal([LevelPopup.SettingsNotAvailableMessage], _notices);
-
         var settings = new Chordline.Platform.Core.GameObject(LevelPopup.SettingPopupName).AddComponent<Chordline.Game.Tests.UI.JournalPopup>();
-        Global.Manager.LoopAudio? handed = null;
-        LevelPopup.OpeningSettings = audio => handed = audio;
+        var real = UISystemManager.Popups.GetValueOrDefault(LevelPopup.SettingPopupName);
         try
         {
             UISystemManager.Popups[LevelPopup.SettingPopupName] = settings;
             Popup.openSettings.OnClick.Invoke();
-            Assert.Same(Popup.previewLoopAudio, handed);
+            Assert.True(global::Settings.OffsetSettingsManager.IsFromLevelPopup);
+            Assert.Same(Popup.previewLoopAudio, global::Settings.OffsetSettingsManager.PausedLoopAudio);
             Assert.Equal(1, settings.Shows);
             // Over the level popup, the keys are the settings' own.
             Assert.False(Popup.InFront());
         }
         finally
         {
-            LevelPopup.OpeningSettings = null;
-            UISystemManager.Popups.Remove(LevelPopup.SettingPopupName);
+            global::Settings.OffsetSettingsManager.IsFromLevelPopup = false;
+            global::Settings.OffsetSettingsManager.PausedLoopAudio = null;
+            if (real is null) UISystemManager.Popups.Remove(LevelPopup.SettingPopupName);
+            else UISystemManager.Popups[LevelPopup.SettingPopupName] = real;
         }
     }
 
@@ -241,7 +240,7 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         }
         finally
         {
-            Level.Manager.LevelStories.Current = null;
+            Level.Manager.LevelStories.Current = new Level.Manager.StoryModeStories();
         }
     }
 
@@ -263,9 +262,6 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         story.storyMode.OnClick.Invoke();
         _fixture.Host.RunSeconds(0.3);
         Assert.Equal((true, 1f, true), (story.IsOpen, story.storySelections.Alpha, story.storySelections.Interactable));
-        story.storyAfter.OnClick.Invoke();
-        Assert.Equal([Level.Manager.LevelStories.NotAvailableMessage], _notices);
-
         var recorder = new RecordingStories(false);
         Level.Manager.LevelStories.Current = recorder;
         try
@@ -276,7 +272,7 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         }
         finally
         {
-            Level.Manager.LevelStories.Current = null;
+            Level.Manager.LevelStories.Current = new Level.Manager.StoryModeStories();
         }
 
         // Shown again, the section starts closed.
