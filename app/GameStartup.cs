@@ -73,6 +73,7 @@ public sealed class GameStartup : IDisposable
         try
         {
             var store = new FileKeyValueStore(Path.Combine(data.DataPath, FileKeyValueStore.DefaultFileName));
+            var saveProblems = new SaveProblemNotices(store, data.DataPath);
             Prefs.Store = store;
             Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
             SerializableDictionaryJsonConverter.Register();
@@ -84,6 +85,8 @@ public sealed class GameStartup : IDisposable
             RegisterScenes(engine);
             ConnectSeams();
             UISystemManager.Init();
+            UISystemManager.HomeScreen = HomeScreen;
+            saveProblems.Ready();
             KeepEventSystem(engine);
             Settings.FullscreenKeys.Create();
             if (window) Settings.DesktopWindow.Restore();

@@ -101,7 +101,9 @@ public static class PlayCommand
         }
 
         Console.WriteLine(ResultLine());
-        return 0;
+        if (game.Store.TryFlush()) return 0;
+        Console.Error.WriteLine($"Chordline: the play's results could not be saved to '{game.Store.FilePath}': {game.Store.LastSaveError?.Message}");
+        return 1;
     }
 
     /// <summary>The figures of the play just ended, in the command's one-line form.</summary>

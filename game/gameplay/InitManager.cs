@@ -50,6 +50,8 @@ public partial class InitManager : MonoSingleton<InitManager>
 
     public static void InitGameplay(Sprite? chapter, LevelData level, int difficulty, bool isTutorial)
     {
+        // A new play forgets why the last one was refused, so nobody waiting on this one reads that.
+        RejectedReason = null;
         Level = level;
         Difficulty = difficulty;
         ChapterCover = chapter?.Texture ?? _blackCover;

@@ -20,12 +20,22 @@ public sealed class FileKeyValueStore : KeyValueStoreBase
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         _files = new StoreFiles(filePath);
-        var (generation, values) = StoreRecovery.Open(_files);
+        var (generation, values, lost) = StoreRecovery.Open(_files);
         _generation = generation;
+        UnreadableFilesKeptAside = lost;
         Load(values);
     }
 
+    /// <summary>Raised by every save that fails, with its cause; the values stay in memory.</summary>
+    public event Action<Exception>? SaveFailed;
+
     public string FilePath => _files.Main;
+
+    /// <summary>Why the last save failed; null once one has worked.</summary>
+    public Exception? LastSaveError { get; private set; }
+
+    /// <summary>When no file could be read at open and the store started empty: where the unreadable ones are now.</summary>
+    public IReadOnlyList<string> UnreadableFilesKeptAside { get; }
 
     public override void Flush() => TryFlush();
 
@@ -40,8 +50,12 @@ public sealed class FileKeyValueStore : KeyValueStoreBase
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not save settings to '{_files.Main}': {e.Message} The values stay in memory and the next save tries again.");
+            LastSaveError = e;
+            SaveFailed?.Invoke(e);
             return false;
         }
+
+        LastSaveError = null;
         _generation++;
         _savedChangeCount = ChangeCount;
         return true;

@@ -9,7 +9,8 @@ namespace Chordline.Platform.Storage;
 /// </summary>
 internal static class StoreRecovery
 {
-    public static (long Generation, Dictionary<string, StoredValue> Values) Open(StoreFiles files)
+    /// <summary>The newest save, and the unreadable files kept aside when there was none to read (else empty).</summary>
+    public static (long Generation, Dictionary<string, StoredValue> Values, IReadOnlyList<string> Lost) Open(StoreFiles files)
     {
         var main = StoreFileCandidate.Read(files.Main);
         var backup = StoreFileCandidate.Read(files.Backup);
@@ -28,11 +29,11 @@ internal static class StoreRecovery
             if (keptAside.Count > 0)
                 Log.Error($"No readable settings file in '{files.Directory}'; starting with empty settings. "
                           + $"The unreadable files are kept as: {string.Join(", ", keptAside)}.");
-            return (0, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+            return (0, new Dictionary<string, StoredValue>(StringComparer.Ordinal), keptAside);
         }
 
         if (newest == backup && !main.IsValid) RestoreBackup(files);
-        return (newest.Generation, newest.Values!);
+        return (newest.Generation, newest.Values!, []);
     }
 
     private static StoreFileCandidate? Newest(params StoreFileCandidate[] candidates)

@@ -39,6 +39,12 @@ namespace UISystem.Manager
         /// <summary>The one live instance of each popup, by its template's name.</summary>
         public static Dictionary<string, PopupMono> Popups { get; } = new();
 
+        /// <summary>
+        /// The screen a way back to "Central" starts a fresh history with when there is none to go back to
+        /// (a play started straight from the command line); set at start-up.
+        /// </summary>
+        public static string HomeScreen { get; set; } = "";
+
         /// <summary>How navigation leaves for "Central" from another scene; connected at start-up.</summary>
         public static ISceneTransitions? Transitions { get; set; }
 
@@ -142,6 +148,7 @@ namespace UISystem.Manager
             ActiveScenes.Clear();
             Popups.Clear();
             Transitions = null;
+            HomeScreen = "";
         }
 
         private static async Task LoadSceneRoutine(string name, LoadMode mode)
@@ -184,6 +191,7 @@ namespace UISystem.Manager
         {
             // The screens of the old scene died with it.
             ActiveScenes.Clear();
+            if (SceneStack.Count == 0 && Scenes.ContainsKey(HomeScreen)) SceneStack.Push(HomeScreen);
             if (!SceneStack.TryPeek(out var top)) throw new System.InvalidOperationException(NoActiveSceneMessage);
             ActiveScenes.Add(top, await EnterNew(top));
         }

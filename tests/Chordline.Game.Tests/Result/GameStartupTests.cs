@@ -71,6 +71,79 @@ public sealed class GameStartupTests
         started.Dispose();
     }
 
+    // A folder where the store's file should be makes every save fail, as a read-only or full disk would.
+    private static void BlockTheStore(string folder) => Directory.CreateDirectory(Path.Combine(folder, FileKeyValueStore.DefaultFileName));
+
+    [Fact]
+    public void TheFirstFailedSaveIsShownWithItsReasonAndFolderAndALaterChangeTriesAgain()
+    {
+        using var started = new StartedGame(BlockTheStore);
+        StoredRecords.SetScore("1-1", 2, 900_000f);
+        StoredRecords.SetScore("1-1", 2, 950_000f);
+        started.Host.Step();
+
+        var notice = Assert.Single(StartedGame.ShownNotices(), n => n.StartsWith("进度无法保存", StringComparison.Ordinal));
+        Assert.Contains(started.DataFolder, notice);
+        Assert.Contains("文件夹", notice);
+        Assert.NotNull(started.Game.Store.LastSaveError);
+
+        Directory.Delete(Path.Combine(started.DataFolder, FileKeyValueStore.DefaultFileName));
+        StoredRecords.SetScore("1-1", 2, 990_000f);
+        Assert.Null(started.Game.Store.LastSaveError);
+        Assert.Equal(990_000f, new FileKeyValueStore(started.Game.Store.FilePath).GetFloat(PrefKeys.LevelScore("1-1", 2)));
+    }
+
+    [Fact]
+    public void AStartFromUnreadableSaveFilesSaysSo()
+    {
+        using var started = new StartedGame(folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, FileKeyValueStore.DefaultFileName), "damaged");
+            File.WriteAllText(Path.Combine(folder, FileKeyValueStore.DefaultFileName + ".bak"), "damaged too");
+        });
+        started.Host.Step();
+
+        var notice = Assert.Single(StartedGame.ShownNotices(), n => n.StartsWith("存档文件无法读取", StringComparison.Ordinal));
+        Assert.Contains(".damaged-", notice);
+    }
+
+    [Fact]
+    public void AHeadlessPlayWhoseResultsCannotBeSavedExitsWithAnError()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "chordline-unsaved-" + Guid.NewGuid().ToString("N"));
+        BlockTheStore(data);
+        string[] args = ["--headless", "--play", "Neon Current", "--difficulty", "0", "--autoplay", "--data-dir", data];
+        var error = new StringWriter();
+        var previousError = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, PlayCommand.RunHeadless(CommandLine.Parse(args), args));
+            Assert.Contains("could not be saved", error.ToString());
+        }
+        finally
+        {
+            Console.SetError(previousError);
+            StartedGame.Forget();
+            Prefs.Store = new MemoryKeyValueStore();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // --play starts the play with no screen behind it: a refused chart must still lead somewhere.
+    [Fact]
+    public void ARefusedPlayFromTheCommandLineGoesToTheStartScreenWithTheReason()
+    {
+        using var started = new StartedGame();
+        PlayCommand.Start(started.Host.Engine, "No Such Song", 3, autoplay: false);
+        started.Host.RunSeconds(3);
+
+        Assert.Equal(UISystemManager.CentralName, started.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal([GameStartup.HomeScreen], UISystemManager.ActiveScenes.Keys);
+        Assert.True(UISystemManager.ActiveScenes[GameStartup.HomeScreen].GameObject.ActiveInHierarchy);
+        Assert.Contains("No Such Song", AndroidUtil.GetToast().Message);
+    }
+
     [Fact]
     public void MissingContentStopsTheStartWithAMessageSayingWhatToDo()
     {

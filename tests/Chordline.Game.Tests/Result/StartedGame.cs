@@ -18,10 +18,17 @@ public sealed class StartedGame : IDisposable
 {
     private readonly IAudioBackend _previousBackend = AudioDevice.Backend;
 
-    public StartedGame()
+    /// <param name="prepare">Puts files in the data folder (given) before the game starts on it.</param>
+    public StartedGame(Action<string>? prepare = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "chordline-startup-" + Guid.NewGuid().ToString("N"), "data");
         Forget();
+        if (prepare is not null)
+        {
+            Directory.CreateDirectory(DataFolder);
+            prepare(DataFolder);
+        }
+
         Host = new HeadlessHost { FramesPerSecond = 50f };
         Game = GameStartup.Compose(["--data-dir", DataFolder], Host.Engine, window: false);
     }
@@ -70,8 +77,8 @@ public sealed class StartedGame : IDisposable
         Directory.Delete(Path.GetDirectoryName(DataFolder)!, recursive: true);
     }
 
-    // A new run starts with none of the tables or the navigation of an earlier one.
-    internal static void Forget()
+    /// <summary>A new run starts with none of the tables or the navigation of an earlier one.</summary>
+    public static void Forget()
     {
         UISystemManager.Reset();
         GameSettings.Unload();

@@ -125,14 +125,37 @@ public sealed class FileKeyValueStoreTests : IDisposable
         File.WriteAllText(blocker, "a file where the data folder should be");
         var path = Path.Combine(blocker, "prefs.dat");
         var store = new FileKeyValueStore(path);
+        var failures = new List<Exception>();
+        store.SaveFailed += failures.Add;
         store.SetString("name", "kept");
 
         Assert.False(store.TryFlush());
         Assert.Equal("kept", store.GetString("name"));
         Assert.Contains(log.About(path), l => l.Level == LogLevel.Error && l.Message.Contains("next save tries again"));
+        Assert.Same(failures.Single(), store.LastSaveError);
 
+        store.SetInt("more", 1);
+        store.Flush();
+        Assert.Equal(2, failures.Count);
         File.Delete(blocker);
         Assert.True(store.TryFlush());
+        Assert.Null(store.LastSaveError);
         Assert.Equal("kept", new FileKeyValueStore(path).GetString("name"));
+    }
+
+    [Fact]
+    public void A_store_that_found_only_unreadable_files_says_which_it_kept_aside()
+    {
+        var path = _folder.File("prefs.dat");
+        File.WriteAllText(path, "not a store");
+        File.WriteAllText(path + ".bak", "nor this");
+
+        var store = new FileKeyValueStore(path);
+
+        Assert.Equal(0, store.Count);
+        Assert.Equal(2, store.UnreadableFilesKeptAside.Count);
+        Assert.All(store.UnreadableFilesKeptAside, f => Assert.Contains(".damaged-", f));
+        store.SetInt("a", 1);
+        Assert.Empty(new FileKeyValueStore(path).UnreadableFilesKeptAside);
     }
 }
