@@ -87,7 +87,7 @@ public partial class InitManager : MonoSingleton<InitManager>
         }
 
         var chart = Chart!;
-        CountConsecutivePlays(chart.songName);
+        if (!JudgementManager.Autoplay) CountConsecutivePlays(chart.songName);
         LoadingManager.Loading();
         AudioManager.MusicVolume = GameSettings.GetOption<float>(PrefKeys.MusicVolume);
         AudioManager.GameSoundVolume = GameSettings.GetOption<float>(PrefKeys.GameSoundVolume);

@@ -135,8 +135,8 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
 
     private static void EndTutorial()
     {
-        AchieveManager.UnlockAndCheck("奏鸣律动", "旋律的第一章");
-        if (ScoreManager.AllPerfect) AchieveManager.UnlockAndCheck("弦外之音", "十里坡剑神");
+        PauseManager.UnlockAchieve("奏鸣律动", "旋律的第一章");
+        if (ScoreManager.AllPerfect) PauseManager.UnlockAchieve("弦外之音", "十里坡剑神");
         if (Settings.FirstSettingsManager.FirstLogin && UISystemManager.Transitions is not null) UISystemManager.LoadSceneFromOtherScene(GameplayNames.Main);
         else PlayExit.Leave();
     }

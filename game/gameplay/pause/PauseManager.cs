@@ -94,7 +94,11 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     }
 
     /// <summary>Grants a sub-achievement and announces it when it is new.</summary>
-    public static void UnlockAchieve(string achieveName, string subAchieveName) => AchieveManager.UnlockAndCheck(achieveName, subAchieveName);
+    /// <summary>Nothing is earned during a play that plays itself.</summary>
+    public static void UnlockAchieve(string achieveName, string subAchieveName)
+    {
+        if (!JudgementManager.Autoplay) AchieveManager.UnlockAndCheck(achieveName, subAchieveName);
+    }
 
     public void Pause()
     {

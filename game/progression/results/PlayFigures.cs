@@ -33,4 +33,7 @@ public sealed record PlayFigures
     public int HoldCounter { get; init; }
     public bool AllWithdrawn { get; init; }
     public bool TriggeringInjury { get; init; }
+
+    /// <summary>The play played itself: it is shown, but stores and opens nothing.</summary>
+    public bool Autoplay { get; init; }
 }

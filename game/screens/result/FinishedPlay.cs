@@ -36,6 +36,7 @@ public static class FinishedPlay
             HoldCounter = GameplayScore.HoldCounter,
             AllWithdrawn = GameplayScore.AllWithdrawn,
             TriggeringInjury = GameplayScore.TriggeringInjury,
+            Autoplay = Gameplay.Scene.GameplayScene.Autoplay,
         };
     }
 }

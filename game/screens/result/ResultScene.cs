@@ -79,6 +79,8 @@ public static class ResultScene
     private static void BuildScore(GameObject root, UIManager manager)
     {
         Theme.PlaceLabel(root, "ScoreCaption", new Vector2(400f, 40f), Theme.SmallSize, 780f, 130f, Theme.TextSecondary).Content = "SCORE";
+        manager.autoMark = Theme.PlaceLabel(root, "Auto", new Vector2(120f, 40f), Theme.SmallSize, 900f, 130f, Theme.Warm);
+        manager.autoMark.Content = "AUTO";
         manager.score = Theme.PlaceLabel(root, "Score", new Vector2(760f, 160f), 150f, 770f, 160f);
         Theme.PlaceLabel(root, "AccCaption", new Vector2(200f, 40f), Theme.SmallSize, 780f, 330f, Theme.TextSecondary).Content = "ACCURACY";
         manager.acc = Theme.PlaceLabel(root, "Acc", new Vector2(360f, 70f), Theme.TitleSize, 780f, 365f, Theme.Accent);

@@ -22,6 +22,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public const string SceneName = "Result";
     public const string GameplaySceneName = "Gameplay";
     public const string EndSceneName = "End";
+    public const string AutoPlayNotice = "自动演奏的成绩不会记录";
 
     public Text level = null!;
     public Text id = null!;
@@ -51,6 +52,9 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public Sprite?[] rankIcons = [];
     public Sprite?[] difficultyIcons = [];
 
+    /// <summary>"AUTO" by the score, shown for a play that played itself.</summary>
+    public Text autoMark = null!;
+
     public Button retry = null!;
     public Button exit = null!;
     public Button showEarlyLate = null!;
@@ -78,13 +82,20 @@ public sealed class UIManager : MonoSingleton<UIManager>
         Processor = processor;
         var play = processor.Play;
         var rating = processor.Rating;
-        processor.StoreRecords();
-        processor.FeedPlayerLevel();
+        // A play that played itself proves nothing about the player: it is shown, never counted.
+        var counts = !play.Autoplay;
+        if (counts)
+        {
+            processor.StoreRecords();
+            processor.FeedPlayerLevel();
+        }
+
         ShowFigures(play);
         UpdateCharacter(rating.Stars);
         ShowRating(rating, play);
         ShowCover();
         PlayMusic();
+        if (!counts) return;
         processor.UpdateSpecialCondition();
         CharacterManager.UpdateUnlocked();
         _firstFinished = ResultAchievements.UpdateAchieve(play);
@@ -117,7 +128,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
         late.Content = "L:" + Count(play.LateCount);
         acc.Content = ResultTexts.Acc(play.Acc);
         score.Content = Count(play.Score);
-        player.Content = "Dr." + GameSettings.GetOption<string>(PrefKeys.Name) + "数据已更新";
+        player.Content = play.Autoplay ? AutoPlayNotice : "Dr." + GameSettings.GetOption<string>(PrefKeys.Name) + "数据已更新";
+        autoMark.GameObject.SetActive(play.Autoplay);
         playerLevel.Content = string.Format(CultureInfo.InvariantCulture, "<size=20>LV.</size>{0}", LevelManager.GetLevel());
         exp.SetValueWithoutNotify(LevelManager.GetExp());
     }

@@ -151,6 +151,8 @@ internal sealed class PlayField : IDisposable
     public void Dispose()
     {
         ScoreManager.onNoteJudged = null;
+        // The judgement stays registered after its play; an autoplayed one would make later plays autoplayed.
+        Judgement.autoplay = false;
         JudgementManager.Notes = [];
         JudgementManager.Speed = 0f;
         PlayClock.Reset();

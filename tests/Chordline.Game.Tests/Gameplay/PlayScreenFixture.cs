@@ -63,6 +63,7 @@ internal sealed class PlayScreenFixture : IDisposable
     public void Dispose()
     {
         GameplayScene.Autoplay = false;
+        if (JudgementManager.HasInstance) JudgementManager.Autoplay = false;
         ChartManager.Source = new CatalogueChartSource();
         JudgementManager.Notes = [];
         ScoreManager.onNoteJudged = null;

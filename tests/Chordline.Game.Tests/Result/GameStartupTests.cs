@@ -112,7 +112,7 @@ public sealed class GameStartupTests
     {
         var data = Path.Combine(Path.GetTempPath(), "chordline-unsaved-" + Guid.NewGuid().ToString("N"));
         BlockTheStore(data);
-        string[] args = ["--headless", "--play", "Neon Current", "--difficulty", "0", "--autoplay", "--data-dir", data];
+        string[] args = ["--headless", "--play", "Neon Current", "--difficulty", "0", "--data-dir", data];
         var error = new StringWriter();
         var previousError = Console.Error;
         Console.SetError(error);

@@ -66,12 +66,13 @@ public sealed class LauncherFlowTests : IDisposable
         Assert.Contains("First Light", packaged);
         Assert.Equal(packaged, first.Songs.Select(s => s.Name));
 
-        first.autoplay.IsOn = true;
+        // The stand-in judges every note itself; with autoplay off the play counts.
+        first.autoplay.IsOn = false;
         first.PlayButtons[("First Light", Difficulty.Hard)].OnClick.Invoke();
         _started.Host.RunSeconds(8);
 
         Assert.Equal(UIManager.SceneName, _started.Host.Engine.Scenes.ActiveSceneName);
-        Assert.True(StubPlay.AutoplaySeen);
+        Assert.False(StubPlay.AutoplaySeen);
         var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
         Assert.Equal((1_000_000f, 4, 7, 1), (persisted.GetFloat(PrefKeys.LevelScore("First Light", 2)), persisted.GetInt(PrefKeys.LevelRating("First Light", 2)),
             persisted.GetInt(PrefKeys.LevelRank("First Light", 2)), persisted.GetInt(PrefKeys.LevelAllPerfect("First Light", 2))));
@@ -89,7 +90,6 @@ public sealed class LauncherFlowTests : IDisposable
         Assert.Equal(UISystemManager.CentralName, _started.Host.Engine.Scenes.ActiveSceneName);
         Assert.Equal([LauncherScreen.ScreenName], UISystemManager.SceneStack);
         Assert.NotSame(first, Launcher);
-        Assert.True(LauncherScreen.Autoplay && Launcher.autoplay.IsOn);
         var label = Launcher.PlayButtons[("First Light", Difficulty.Hard)].GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
         Assert.Contains("best 1000000", label.Content);
     }

@@ -99,23 +99,25 @@ public sealed class RealPlayFlowTests : IDisposable
         RunToResult();
 
         Assert.Equal((chart.Notes, chart.Notes, 0, 0), (GameplayScore.PerfectCount, GameplayScore.MaxCombo, GameplayScore.GoodCount, GameplayScore.MissCount));
+        // A play that played itself is shown as such and leaves nothing behind: no record, counter, level or achievement.
+        var result = ResultScreen.Instance;
+        Assert.True(result.autoMark.GameObject.ActiveInHierarchy);
+        Assert.Equal(ResultScreen.AutoPlayNotice, result.player.Content);
+        Assert.Equal("1000000", result.score.Content);
         var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
         var d = (int)ChartDifficulty;
-        Assert.Equal(1_000_000f, persisted.GetFloat(PrefKeys.LevelScore(Song, d)));
-        Assert.Equal((1, 1), (persisted.GetInt(PrefKeys.LevelFullCombo(Song, d)), persisted.GetInt(PrefKeys.LevelAllPerfect(Song, d))));
-        Assert.Equal((chart.Taps, chart.Drags, chart.Holds),
-            (persisted.GetInt(PrefKeys.TapHitCounter), persisted.GetInt(PrefKeys.DragHitCounter), persisted.GetInt(PrefKeys.HoldHitCounter)));
-        // Full combo and all perfect on Easy count for no difficulty mark, and an Easy play opens no Extra chart.
-        Assert.Equal([0, 0], new[] { persisted.GetInt(PrefKeys.FcCounter), persisted.GetInt(PrefKeys.ApCounter) });
-        string[] earned = ["无漏通关", "完美作战"];
-        Assert.Equal(earned.Select(name => AchieveTitle + name), StartedGame.ShownNotices());
-        Assert.Equal(earned.Order(StringComparer.Ordinal), UnlockedSubAchieves());
+        Assert.Equal((0f, 0, 0), (persisted.GetFloat(PrefKeys.LevelScore(Song, d)), persisted.GetInt(PrefKeys.LevelFullCombo(Song, d)), persisted.GetInt(PrefKeys.LevelAllPerfect(Song, d))));
+        Assert.Equal((0, 0, 0, 0), (persisted.GetInt(PrefKeys.TapHitCounter), persisted.GetInt(PrefKeys.DragHitCounter), persisted.GetInt(PrefKeys.HoldHitCounter), persisted.GetInt(PrefKeys.ConsecutivePlaysCounter)));
+        Assert.Equal(0, LevelManager.GetExp());
+        Assert.Empty(StartedGame.ShownNotices());
+        Assert.Empty(UnlockedSubAchieves());
 
         ResultScreen.Instance.exit.OnClick.Invoke();
         Assert.True(Host.RunUntil(LauncherShowing, 10));
         Assert.Equal([LauncherScreen.ScreenName], UISystemManager.SceneStack);
+        Assert.True(LauncherScreen.Autoplay && StartedGame.Launcher.autoplay.IsOn);
         var label = StartedGame.Launcher.PlayButtons[(Song, ChartDifficulty)].GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
-        Assert.Contains("best 1000000", label.Content);
+        Assert.DoesNotContain("best", label.Content);
     }
 
     [Fact]
@@ -145,6 +147,5 @@ public sealed class RealPlayFlowTests : IDisposable
 
         RunToResult();
         Assert.Equal(1_000_000, GameplayScore.Score);
-        Assert.Equal(1_000_000f, new FileKeyValueStore(_started.Game.Store.FilePath).GetFloat(PrefKeys.LevelScore(Song, (int)ChartDifficulty)));
     }
 }

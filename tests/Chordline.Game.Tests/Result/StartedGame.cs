@@ -55,6 +55,7 @@ public sealed class StartedGame : IDisposable
     public static void ForgetPlay()
     {
         global::Gameplay.Scene.GameplayScene.Autoplay = false;
+        if (global::Gameplay.Managers.JudgementManager.HasInstance) global::Gameplay.Managers.JudgementManager.Autoplay = false;
         global::Gameplay.Managers.JudgementManager.Notes = [];
         global::Gameplay.Managers.GameSounds.Play = null;
         global::Gameplay.Managers.PlayClock.Reset();
