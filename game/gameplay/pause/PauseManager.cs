@@ -52,6 +52,9 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
     public CanvasGroup? pauseMenu;
     public GameObject? countDown;
 
+    /// <summary>The arrows and Enter over the menu's buttons; Escape continues (see the back key).</summary>
+    public KeyboardFocus? menuFocus;
+
     private float _currentSpeed;
     private float _pauseTime;
     private int _setSpeedCounter;
@@ -93,8 +96,7 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         if (Instance.pause is { } button) button.Interactable = false;
     }
 
-    /// <summary>Grants a sub-achievement and announces it when it is new.</summary>
-    /// <summary>Nothing is earned during a play that plays itself.</summary>
+    /// <summary>Grants a sub-achievement and announces it when it is new; nothing is earned in a play that plays itself.</summary>
     public static void UnlockAchieve(string achieveName, string subAchieveName)
     {
         if (!JudgementManager.Autoplay) AchieveManager.UnlockAndCheck(achieveName, subAchieveName);
@@ -112,6 +114,7 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         AudioManager.PauseMusic();
         SettingsButton.Interactable = UISystemManager.Popups.ContainsKey(SettingPopupName);
         menu.GameObject.SetActive(true);
+        menuFocus?.Reset();
         StartRoutine(PauseAnimation);
         _currentSpeed = NoteSpeed;
         _pauseTime = Chordline.Platform.Time.GameTime;
@@ -138,6 +141,8 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         RetryButton.OnClick.AddListener(Retry);
         QuitButton.OnClick.AddListener(Quit);
         SettingsButton.OnClick.AddListener(OpenSettings);
+        // A popup opened from the menu (the settings) takes the keys while it is up.
+        menuFocus?.Blocked = static () => UISystemManager.HasActivePopup();
     }
 
     protected override void Update()

@@ -47,6 +47,7 @@ public static class PauseMenu
             manager.@continue = MenuButton(panel, "Continue", ContinueLabel, 0, Theme.Accent);
             manager.retry = MenuButton(panel, "Retry", RetryLabel, 1, Theme.PanelLight);
             manager.quit = MenuButton(panel, "Quit", QuitLabel, 2, Theme.PanelLight);
+            manager.menuFocus = KeyboardFocus.Add(menu.GameObject, [manager.@continue, manager.retry, manager.quit, manager.settings], FocusMarker(menu.GameObject));
             return manager;
         }
     }
@@ -89,6 +90,16 @@ public static class PauseMenu
         var hint = Theme.CreateLabel("Hint", panel.GameObject, new Vector2(400f, 40f), HintLabel, Theme.CaptionSize, TextAnchor.MiddleCenter, Theme.TextSecondary);
         Theme.Pin(hint.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, PanelMargin * 0.6f));
         return panel.GameObject;
+    }
+
+    /// <summary>A light veil with an edge, laid over the button the keyboard is on.</summary>
+    private static RectTransform FocusMarker(GameObject menu)
+    {
+        var veil = UiFactory.CreateImage("KeyboardFocus", menu, Vector2.Zero, Color.White with { A = 0.16f });
+        veil.RaycastTarget = false;
+        Theme.CreateAccentBar(veil.GameObject, Theme.TextPrimary);
+        veil.GameObject.SetActive(false);
+        return veil.RectTransform;
     }
 
     /// <summary>The <paramref name="row"/>-th of the three big buttons, stacked below the title.</summary>

@@ -27,6 +27,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>The keyboard's focus rests here (see <see cref="KeyboardFocus"/>); shown like a hover.</summary>
+    public bool HasKeyboardFocus { get; set; }
+
     protected bool IsPressed => _pressed;
 
     /// <summary>Interactable here and not switched off by any canvas group above.</summary>
@@ -47,6 +50,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
     }
 
+    /// <summary>Works the widget from the keyboard, as a click would; nothing when it cannot be worked.</summary>
+    public virtual void Submit()
+    {
+    }
+
     protected override void OnDisable()
     {
         _pressed = false;
@@ -59,7 +67,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (TargetGraphic is null) return;
         TargetGraphic.StateTint = !IsInteractable() ? Colors.Disabled
             : _pressed ? Colors.Pressed
-            : _hovered ? Colors.Highlighted
+            : _hovered || HasKeyboardFocus ? Colors.Highlighted
             : Colors.Normal;
     }
 }

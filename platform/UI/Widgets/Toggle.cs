@@ -45,7 +45,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without telling the listeners (the group still keeps one on).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    public override void Submit()
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         Set(!_isOn, true);
