@@ -19,6 +19,9 @@ public static class PauseMenu
     public const string TitleLabel = "暂停";
     public const string HintLabel = "按 Esc 继续";
 
+    /// <summary>How much white lies over the button the keyboard is on.</summary>
+    public const float FocusVeilAlpha = 0.14f;
+
     private static readonly Vector2 _pauseButtonSize = new(96f, 96f);
     private static readonly Vector2 _panelSize = new(680f, 600f);
     private static readonly Vector2 _menuButtonSize = new(440f, 88f);
@@ -95,7 +98,7 @@ public static class PauseMenu
     /// <summary>A light veil with an edge, laid over the button the keyboard is on.</summary>
     private static RectTransform FocusMarker(GameObject menu)
     {
-        var veil = UiFactory.CreateImage("KeyboardFocus", menu, Vector2.Zero, Color.White with { A = 0.16f });
+        var veil = Theme.CreatePanel("KeyboardFocus", menu, _menuButtonSize, Color.White with { A = FocusVeilAlpha }, Theme.ButtonRadius);
         veil.RaycastTarget = false;
         Theme.CreateAccentBar(veil.GameObject, Theme.TextPrimary);
         veil.GameObject.SetActive(false);

@@ -41,9 +41,10 @@ public sealed class PauseMenuWindowTests(WindowFixture window)
             // Beside the panel the near end of the track shows through darker.
             var left = (x0: 200, x1: 400, y0: 170, y1: 280);
             Assert.InRange(MeanBrightness(paused, left), 0, MeanBrightness(playing, left) * 0.7);
-            // The continue button, the top of the three, carries the accent colour.
+            // The continue button, the top of the three, carries the accent colour, lit as the keyboard's choice.
             var continueCentre = ((int)(Width / 2f), (int)(Height / 2f + 100f * Scale));
-            AssertNear(Theme.Accent, paused.PixelAt(continueCentre.Item1, continueCentre.Item2), "the continue button");
+            var lit = Color.Lerp(Theme.Accent, Color.White, PauseMenu.FocusVeilAlpha);
+            AssertNear(lit, paused.PixelAt(continueCentre.Item1, continueCentre.Item2), "the continue button");
 
             window.Invoke(() => { _ = manager!.UnPause(); });
             window.RunFrames(90);
