@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Chordline.Platform.Json;
 
 namespace Global.Data;
@@ -15,7 +14,7 @@ public static class ChartReader
         }
         catch (ContentFormatException e)
         {
-            throw new ChartRejectedException("Chart rejected: the text is not a chart. " + e.Message + Where(e), e);
+            throw new ChartRejectedException("Chart rejected: the text is not a chart. " + e.Message + ".", e);
         }
 
         // A name written as null is no name; later steps store and show it as text.
@@ -24,8 +23,4 @@ public static class ChartReader
         ChartValidator.Validate(chart);
         return chart;
     }
-
-    // The record reader keeps only the first sentence of the parser's message; the field at fault is in its path.
-    private static string Where(ContentFormatException e) =>
-        e.InnerException is JsonException { Path: { Length: > 0 } path } ? " At " + path + "." : "";
 }

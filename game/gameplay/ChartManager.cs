@@ -31,10 +31,10 @@ public static class ChartManager
     /// </summary>
     public static void OpenChart(string name, int difficulty)
     {
-        var music = Require(Source.LoadMusic(Format(MusicPath, name)), Format(MusicPath, name));
-        var cover = Require(Source.LoadCover(Format(CoverPath, name)), Format(CoverPath, name));
+        var music = Require(Source.LoadMusic(Format(MusicPath, name)), Format(MusicPath, name), Source);
+        var cover = Require(Source.LoadCover(Format(CoverPath, name)), Format(CoverPath, name), Source);
         var chartPath = string.Format(CultureInfo.InvariantCulture, ChartPath, name, difficulty);
-        var chart = ChartReader.Read(Require(Source.LoadChartText(chartPath), chartPath));
+        var chart = ChartReader.Read(Require(Source.LoadChartText(chartPath), chartPath, Source));
         Chart = chart;
         Music = music;
         Cover = cover.Texture;
@@ -53,7 +53,7 @@ public static class ChartManager
 
     private static string Format(string pattern, string name) => string.Format(CultureInfo.InvariantCulture, pattern, name);
 
-    private static T Require<T>(T? asset, string what)
+    private static T Require<T>(T? asset, string what, IChartSource? source = null)
         where T : class =>
-        asset ?? throw new ChartRejectedException($"Chart rejected: \"{what}\" is missing.");
+        asset ?? throw new ChartRejectedException($"Chart rejected: \"{what}\" {source?.Problem<T>(what) ?? "is missing"}.");
 }

@@ -11,6 +11,10 @@ public interface IChartSource
     Sprite? LoadCover(string path);
 
     string? LoadChartText(string path);
+
+    /// <summary>Why a load gave null, to follow the path in a message ("is missing", or what is damaged).</summary>
+    string Problem<T>(string path)
+        where T : class => "is missing";
 }
 
 /// <summary>The packaged assets.</summary>
@@ -21,6 +25,9 @@ public sealed class CatalogueChartSource : IChartSource
     public Sprite? LoadCover(string path) => Assets.Catalogue.Load<Sprite>(path);
 
     public string? LoadChartText(string path) => Assets.Catalogue.Load<string>(path);
+
+    public string Problem<T>(string path)
+        where T : class => Assets.Catalogue.Problem<T>(path) ?? "is missing";
 }
 
 /// <summary>A chart and music imported for test play.</summary>

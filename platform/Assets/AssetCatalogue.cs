@@ -21,7 +21,10 @@ public sealed class AssetCatalogue
 
     private readonly ContentFolder _folder;
     private readonly Dictionary<Type, object> _providers = new();
+    private const string MissingProblem = "is missing";
+
     private readonly Dictionary<(object Provider, string Path), object?> _cache = new();
+    private readonly Dictionary<(object Provider, string Path), string> _problems = new();
     private readonly Dictionary<string, TextureAsset> _texturesByFile = new(StringComparer.Ordinal);
 
     public AssetCatalogue(string contentRoot)
@@ -43,6 +46,18 @@ public sealed class AssetCatalogue
     /// <summary>The asset of kind <typeparamref name="T"/> at <paramref name="path"/>, or null (logged once) when missing or bad.</summary>
     public T? Load<T>(string path)
         where T : class => Load(ProviderOf<T>(), path);
+
+    /// <summary>
+    /// Why <see cref="Load{T}"/> gave null for <paramref name="path"/>, in words to show after the path: "is
+    /// missing", or "cannot be read (…)" for a file that is there but damaged; null when it loaded or was never asked for.
+    /// </summary>
+    public string? Problem<T>(string path)
+        where T : class
+    {
+        var parts = AssetPath.Split(path);
+        var key = parts is { Length: > 0 } ? string.Join('/', parts) : "\0" + path;
+        return _problems.GetValueOrDefault((ProviderOf<T>(), key));
+    }
 
     /// <summary>All assets of kind <typeparamref name="T"/> directly in <paramref name="folder"/>, in ordinal asset-name order; bad ones are left out.</summary>
     public IReadOnlyList<T> LoadAll<T>(string folder)
@@ -89,6 +104,7 @@ public sealed class AssetCatalogue
         if (valid) asset = Resolve(provider, parts!, key);
         else Log.Warning($"\"{path}\" is not an asset path ({provider.KindName})");
         _cache[(provider, key)] = asset;
+        if (asset is null) _problems.TryAdd((provider, key), MissingProblem);
         return asset;
     }
 
@@ -124,7 +140,7 @@ public sealed class AssetCatalogue
         return assets;
     }
 
-    private static T? Resolve<T>(IAssetProvider<T> provider, string[] parts, string key)
+    private T? Resolve<T>(IAssetProvider<T> provider, string[] parts, string key)
         where T : class
     {
         try
@@ -136,6 +152,7 @@ public sealed class AssetCatalogue
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ContentFormatException)
         {
             Log.Warning($"Bad {provider.KindName} asset \"{key}\": {e.Message}");
+            _problems[(provider, key)] = $"cannot be read ({e.Message.TrimEnd('.')})";
             return null;
         }
     }

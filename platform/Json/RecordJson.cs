@@ -33,16 +33,17 @@ public static class RecordJson
         }
         catch (JsonException e)
         {
-            throw new ContentFormatException($"Cannot read {type.Name}{Where(e.Path)}: {FirstSentence(e.Message)}", e.LineNumber, e.BytePositionInLine, e);
+            var detail = JsonMismatch.Describe(json, type, e.Path) ?? FirstSentence(e.Message);
+            throw new ContentFormatException(Where(e.Path) + detail, e.LineNumber, e.BytePositionInLine, e);
         }
         catch (NotSupportedException e)
         {
-            throw new ContentFormatException($"Cannot read {type.Name}: {e.Message}", inner: e);
+            throw new ContentFormatException($"The text cannot be read: {FirstSentence(e.Message)}", inner: e);
         }
 
         if (record is not null) return record;
         var (line, position) = FirstTokenPosition(json);
-        throw new ContentFormatException($"Cannot read {type.Name}: the text holds null", line, position);
+        throw new ContentFormatException("The text holds null instead of an object", line, position);
     }
 
     private static JsonSerializerOptions Options => _options ??= BuildOptions();
@@ -81,8 +82,8 @@ public static class RecordJson
         return (line, at - start);
     }
 
-    // "$.notes[2].releaseTime" tells the author which field to mend.
-    private static string Where(string? path) => string.IsNullOrEmpty(path) || path == "$" ? "" : " at " + path.TrimStart('$', '.');
+    // "notes[2].releaseTime: " tells the author which field to mend.
+    private static string Where(string? path) => JsonMismatch.FieldPath(path) is { Length: > 0 } field ? field + ": " : "";
 
     private static string FirstSentence(string message)
     {

@@ -1,3 +1,5 @@
+using System;
+using System.Numerics;
 using System.Threading.Tasks;
 using Chordline.Platform.Core;
 using Chordline.Platform.Routines;
@@ -14,6 +16,17 @@ namespace Utils
     {
         public const float FadeSeconds = 0.2f;
 
+        /// <summary>No toast goes before this, nor before a reading time that grows with its length.</summary>
+        public const int LeastMilliseconds = 4000;
+
+        private const int MillisecondsPerCharacter = 60;
+        private const int MostMilliseconds = 12000;
+        private const float SidePadding = 28f;
+        private const float EndPadding = 18f;
+        private const float LeastWidth = 320f;
+        private const float MostWidth = 1600f;
+        private const float LeastHeight = 84f;
+
         public CanvasGroup group = null!;
         public Text message = null!;
         private int _shown;
@@ -25,11 +38,25 @@ namespace Utils
         public void Show(string text, int milliseconds)
         {
             message.Content = text;
+            FitPanel();
+            milliseconds = Math.Clamp(text.Length * MillisecondsPerCharacter, Math.Max(milliseconds, LeastMilliseconds), MostMilliseconds);
             var shown = ++_shown;
             if (!GameObject.ActiveSelf) group.Alpha = 0f;
             GameObject.SetActive(true);
             Fade(1f);
             StartRoutine(() => HideAfter(milliseconds, shown));
+        }
+
+        // One line as wide as the text, up to most of the screen, then wrapped lines as tall as they need.
+        private void FitPanel()
+        {
+            if (message.RectTransform.ParentRectTransform is not { } panel) return;
+            var width = Math.Clamp(message.PreferredWidth + 2f * SidePadding, LeastWidth, MostWidth);
+            panel.SizeDelta = new Vector2(width, panel.SizeDelta.Y);
+            var size = new Vector2(width, Math.Max(LeastHeight, message.PreferredHeight + 2f * EndPadding));
+            panel.SizeDelta = size;
+            // Round ends on one line, rounded corners on more.
+            if (panel.GetComponent<Image>() is { } image) image.Sprite = UISystem.RoundedRectSprites.Get((int)size.X, (int)size.Y, (int)(LeastHeight / 2f));
         }
 
         private async Task HideAfter(int milliseconds, int shown)

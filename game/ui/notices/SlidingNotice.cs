@@ -28,6 +28,9 @@ namespace UISystem.Manager
 
         protected RectTransform Row => GameObject.RectTransform!;
 
+        /// <summary>The row's height in the list while shown.</summary>
+        protected virtual float Slot => SlotHeight;
+
         protected abstract void ReturnToPool();
 
         /// <summary>Runs the notice's life; nobody waits for it.</summary>
@@ -36,7 +39,7 @@ namespace UISystem.Manager
         private async Task Life(float seconds)
         {
             var row = Row;
-            row.SizeDelta = new Vector2(0f, SlotHeight);
+            row.SizeDelta = new Vector2(0f, Slot);
             row.SetAsLastSibling();
             if (row.ParentRectTransform is { } list) LayoutRebuilder.ForceRebuildLayoutImmediate(list);
             SetPanelX(HiddenX);

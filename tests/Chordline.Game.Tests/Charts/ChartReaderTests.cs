@@ -85,6 +85,8 @@ public class ChartReaderTests
     {
         var e = Assert.Throws<ChartRejectedException>(() => ChartReader.Read(json));
         Assert.Contains(fault, e.Message);
+        Assert.DoesNotContain("System.", e.Message);
+        Assert.DoesNotContain(nameof(ChartData), e.Message);
     }
 
     [Fact]

@@ -133,6 +133,28 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal((2, 0, 2), (ScoreManager.PerfectCount, ScoreManager.GoodCount, ScoreManager.MissCount));
     }
 
+    [Fact]
+    public void ADamagedMusicFileIsToldApartFromAMissingOne()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "chordline-damaged-" + Guid.NewGuid().ToString("N"));
+        var song = Path.Combine(content, "Charts", "Broken");
+        Directory.CreateDirectory(song);
+        File.WriteAllText(Path.Combine(song, "Music.ogg"), "not an ogg stream");
+        File.WriteAllBytes(Path.Combine(song, "Cover.png"), File.ReadAllBytes(Path.Combine(ContentRoot.Find()!, "Charts", "Neon Current", "Cover.png")));
+        File.WriteAllText(Path.Combine(song, "Chart_0.json"), """{ "ignoreBpm": true, "notes": [] }""");
+        try
+        {
+            Assets.Install(new AssetCatalogue(content));
+            _play.StartPlay(PlayScreenFixture.Song("Broken"), 0);
+            Assert.Contains("\"Charts/Broken/Music\" cannot be read (", InitManager.RejectedReason);
+            Assert.DoesNotContain("missing", InitManager.RejectedReason);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     private sealed class OneNoteSource(float chartOffset, float musicSeconds, string notes = """{ "type": 0, "hitTime": 1, "releaseTime": 1, "posX": 0 }""") : IChartSource
     {
         public AudioClip Music { get; } = new("FixtureMusic", null, 48000, 2, (long)(48000 * musicSeconds));

@@ -147,8 +147,33 @@ public sealed class NoticeTests : IDisposable
         Assert.True(toast.IsShowing);
         Assert.Equal("again", toast.Message);
 
-        _ui.RunMilliseconds(AndroidUtil.ToastShowShortTime);
+        // Long enough to read, however short the system's toast would be.
+        _ui.RunMilliseconds(DesktopToast.LeastMilliseconds - 1500 - 100);
+        Assert.True(toast.IsShowing);
+        _ui.RunMilliseconds(400 + (int)(DesktopToast.FadeSeconds * 1000f));
         Assert.False(toast.IsShowing);
         Assert.Same(toast, AndroidUtil.GetToast());
+    }
+
+    [Fact]
+    public void ToastsAndNoticesAreSizedToTheirText()
+    {
+        const string longText = "无法开始游玩：Chart rejected: \"Charts/Some Song With A Long Name/Music\" cannot be read (the stream is not Ogg Vorbis). Try another chart.";
+        AndroidUtil.Toast("短");
+        var toast = AndroidUtil.GetToast();
+        var panel = toast.message.Transform.Parent!.GameObject.RectTransform!;
+        var shortSize = panel.SizeDelta;
+        AndroidUtil.Toast(longText);
+        Assert.True(panel.SizeDelta.X > shortSize.X);
+        Assert.True(toast.message.PreferredHeight <= toast.message.RectTransform.Rect.Height + 0.5f);
+
+        PopupManager.AddPopup("short", 4f);
+        PopupManager.AddPopup(longText, 4f);
+        _ui.Host.Step();
+        var rows = Rows().Cast<NotifyPopup>().ToArray();
+        Assert.True(rows[1].baseTransform.SizeDelta.Y > rows[0].baseTransform.SizeDelta.Y);
+        foreach (var row in rows) Assert.True(row.currentText.PreferredHeight <= row.currentText.RectTransform.Rect.Height + 0.5f, row.currentText.Content);
+        // A taller notice takes a taller slot, so the next one does not run into it.
+        Assert.True(rows[1].GameObject.RectTransform!.SizeDelta.Y > rows[1].baseTransform.SizeDelta.Y);
     }
 }

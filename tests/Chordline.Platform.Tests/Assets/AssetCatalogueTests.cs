@@ -116,8 +116,14 @@ public sealed class AssetCatalogueTests : IDisposable
 
         Assert.Null(_catalogue.Load<TextureAsset>("Bad/Picture"));
         Assert.Null(_catalogue.Load<AudioClip>("Bad/Sound"));
+        Assert.Null(_catalogue.Load<AudioClip>("Bad/Gone"));
         Assert.Single(_log.LinesMentioning("Bad/Picture"));
         Assert.Single(_log.LinesMentioning("Bad/Sound"));
+        // A damaged file is told apart from a missing one.
+        Assert.StartsWith("cannot be read (", _catalogue.Problem<TextureAsset>("Bad/Picture"));
+        Assert.StartsWith("cannot be read (", _catalogue.Problem<AudioClip>("Bad/Sound"));
+        Assert.Equal("is missing", _catalogue.Problem<AudioClip>("Bad/Gone"));
+        Assert.Null(_catalogue.Problem<TextureAsset>("Charts/Song/Cover"));
     }
 
     [Fact]

@@ -80,4 +80,22 @@ public class RecordJsonTests
         Assert.InRange(error.BytePositionInLine ?? -1, start, start + culprit.Length);
         Assert.Contains($"line {line + 1}", error.Message);
     }
+
+    // What the author reads: the field, what it should hold and what it holds, never a type of the program.
+    [Theory]
+    [InlineData("""{ "items": 5 }""", "items: expected a list, found a number")]
+    [InlineData("""{ "inner": [1] }""", "inner: expected an object, found a list")]
+    [InlineData("""{ "name": 5 }""", "name: expected text, found a number")]
+    [InlineData("""{ "kind": "Hold" }""", "kind: expected a whole number, found text")]
+    [InlineData("""{ "items": [1, "2"] }""", "items[1]: expected a whole number, found text")]
+    [InlineData("""{ "inner": { "x": true } }""", "inner.x: expected a whole number, found true or false")]
+    [InlineData("""{ "speed": [] }""", "speed: expected a number, found a list")]
+    [InlineData("[1, 2]", "expected an object, found a list")]
+    public void AValueOfTheWrongKindSaysWhatWasExpectedWhereInPlainWords(string json, string said)
+    {
+        var error = Assert.Throws<ContentFormatException>(() => RecordJson.Read<Sample>(json));
+        Assert.Contains(said, error.Message);
+        Assert.DoesNotContain("System.", error.Message);
+        Assert.DoesNotContain(nameof(Sample), error.Message);
+    }
 }
