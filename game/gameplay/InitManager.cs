@@ -28,12 +28,11 @@ public partial class InitManager : MonoSingleton<InitManager>
     /// <summary>Names by difficulty number, as the header shows them.</summary>
     public static readonly string[] DifficultyNames = ["Easy", "Normal", "Hard", "Extra"];
 
-    private static readonly TextureAsset _blackCover = new("Black", null, 1, 1, [0, 0, 0, 255]);
-
     /// <summary>The play screen's sounds: 0 and 1 tap and hold hits, 2 to 5 drags, 6 the hand-over.</summary>
     public List<AudioClip> clips = new();
 
-    public static TextureAsset ChapterCover { get; private set; } = _blackCover;
+    /// <summary>The cover of the level's chapter; null for a play started outside any chapter.</summary>
+    public static TextureAsset? ChapterCover { get; private set; }
 
     public static bool IsTutorial { get; private set; }
 
@@ -54,7 +53,7 @@ public partial class InitManager : MonoSingleton<InitManager>
         RejectedReason = null;
         Level = level;
         Difficulty = difficulty;
-        ChapterCover = chapter?.Texture ?? _blackCover;
+        ChapterCover = chapter?.Texture;
         TestPlay = false;
         IsTutorial = isTutorial;
         HaveExtra = level.containDifficulty.HasFlag(ContainDifficulty.Extra);

@@ -78,7 +78,8 @@ public sealed class ProgressManager : MonoSingleton<ProgressManager>
     /// <summary>The chapter card slides in over the play, then the result scene (or the level's after-song story) follows.</summary>
     public async Task ToResult()
     {
-        if (chapterCover is not null) chapterCover.Texture = InitManager.ChapterCover;
+        // Without a chapter (a play from the command line or the launcher) the card shows the song's own cover.
+        if (chapterCover is not null) chapterCover.Texture = InitManager.ChapterCover ?? ChartManager.Cover;
         handOverCanvas?.SetActive(true);
         if (title is not null && handOverCanvas?.RectTransform is { } canvas)
             title.LocalPosition = title.LocalPosition with { X = canvas.Size.X / 2f };

@@ -35,8 +35,11 @@ public sealed class PlayScreenTests : IDisposable
         Assert.All(JudgementManager.Notes, note => Assert.True(note.Judged));
         Assert.True(InitManager.NoteCount > 100);
 
-        // The hand-over runs; with no result scene in this build the play goes back instead of hanging.
-        _play.Host.RunSeconds(6);
+        // The hand-over runs, showing the song's cover when the play has no chapter; with no result scene in
+        // this build the play goes back instead of hanging.
+        _play.Host.RunSeconds(1);
+        Assert.Same(ChartManager.Cover, ProgressManager.Instance.chapterCover!.Texture);
+        _play.Host.RunSeconds(5);
         Assert.Contains(_play.Backend.Played, sound => sound.Clip.Name == "HandOver");
         Assert.True(_play.Host.Engine.QuitRequested);
     }
