@@ -119,6 +119,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
     {
         level.Content = "LV." + ChartManager.Chart.Level;
         id.Content = play.LevelId;
+        FollowOnOneLine(id, level);
         song.Content = play.SongName;
         perfect.Content = Count(play.PerfectCount);
         good.Content = Count(play.GoodCount);
@@ -188,6 +189,17 @@ public sealed class UIManager : MonoSingleton<UIManager>
         late.GameObject.SetActive(!_earlyLateShowed);
         good.GameObject.SetActive(_earlyLateShowed);
         _earlyLateShowed = !_earlyLateShowed;
+    }
+
+    // A level id can be a whole song name: each label as wide as its text, the second just after the first.
+    private static void FollowOnOneLine(Text first, Text second)
+    {
+        const float gap = 16f;
+        var a = first.RectTransform;
+        var b = second.RectTransform;
+        a.SizeDelta = a.SizeDelta with { X = first.PreferredWidth };
+        b.SizeDelta = b.SizeDelta with { X = second.PreferredWidth };
+        b.AnchoredPosition = b.AnchoredPosition with { X = a.AnchoredPosition.X + first.PreferredWidth + gap };
     }
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);

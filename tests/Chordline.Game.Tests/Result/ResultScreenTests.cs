@@ -42,6 +42,30 @@ public sealed class ResultScreenTests : ResultScreenFixture
         Assert.Equal(("ResultLoop", true, true), (Music.Clip!.Name, Music.IsPlaying, Music.Loop));
     }
 
+    // A level made from a song's folder has the song's name as its id: it must neither wrap nor run into the level.
+    [Fact]
+    public void ALongLevelIdStaysOnOneLineBeforeTheLevelLabel()
+    {
+        ScriptedPlay.Finish(ScriptedPlay.Level("First Light"), Difficulty.Normal, perfect: 10, good: 0, miss: 0);
+        var screen = OpenResult();
+        Host.Step();
+
+        Assert.True(screen.id.RectTransform.Rect.Width >= screen.id.PreferredWidth);
+        Assert.True(Left(screen.level) >= Right(screen.id), $"LV. at {Left(screen.level)}, id ends at {Right(screen.id)}");
+        Assert.True(Right(screen.level) <= Left(screen.difficulty));
+    }
+
+    private static float Left(Chordline.Platform.UI.Graphic graphic) => Corners(graphic)[0].X;
+
+    private static float Right(Chordline.Platform.UI.Graphic graphic) => Corners(graphic)[2].X;
+
+    private static System.Numerics.Vector3[] Corners(Chordline.Platform.UI.Graphic graphic)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        graphic.RectTransform.GetWorldCorners(corners);
+        return corners;
+    }
+
     [Theory]
     [InlineData(150, 50, false)]
     [InlineData(200, 0, true)]
