@@ -33,6 +33,9 @@ public abstract class PauseFixture : ServiceFixture
         Notices.PostAchieve = (_, name, _, _, _, _) => Unlocked.Add(name);
         UISystemManager.Reset();
         PauseHooks.Reset();
+        PauseHooks.Retrying = () => Hooks.Add("retrying");
+        PauseHooks.Leaving = () => Hooks.Add("leaving");
+        PauseHooks.SettingsOpening = () => Hooks.Add("settings");
         InitManager.Level = new() { id = "1-1", songName = "Song" };
         Transitions = new RecordingTransitions(Host.Engine);
         UISystemManager.Transitions = Transitions;
@@ -55,6 +58,9 @@ public abstract class PauseFixture : ServiceFixture
     protected FakeMusicSource Music { get; }
 
     protected RecordingTransitions Transitions { get; }
+
+    /// <summary>The menu's ways out as they are taken: "retrying", "leaving", "settings".</summary>
+    protected List<string> Hooks { get; } = new();
 
     /// <summary>Sub-achievements announced, in order.</summary>
     protected List<string> Unlocked { get; } = new();

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.Numerics;
 using Chordline.Platform.Core;
 using Chordline.Platform.Input;
@@ -11,12 +10,8 @@ namespace Chordline.Game.Tests.Gameplay;
 /// <summary>The pause menu from the keyboard, with the lane keys' fingers landing where the quit button lies.</summary>
 public sealed class PauseKeyboardTests : PauseFixture
 {
-    private readonly List<string> _hooks = new();
-
     public PauseKeyboardTests()
     {
-        PauseHooks.Retrying = () => _hooks.Add("retrying");
-        PauseHooks.Leaving = () => _hooks.Add("leaving");
         var keys = new GameObject("Keys").AddComponent<KeyLaneFingers>();
         keys.toScreen = _ => ScreenCentre(Manager.quit!);
         StartPlay();
@@ -51,7 +46,7 @@ public sealed class PauseKeyboardTests : PauseFixture
         Host.ReleaseKey(Key.J);
         Host.RunSeconds(0.5);
 
-        Assert.Empty(_hooks);
+        Assert.Empty(Hooks);
         Assert.Empty(Transitions.Trips);
         Assert.True(PauseManager.Paused);
     }
@@ -87,7 +82,7 @@ public sealed class PauseKeyboardTests : PauseFixture
         Assert.True(Manager.quit!.HasKeyboardFocus);
         Tap(Key.Up);
         Tap(Key.Enter);
-        Assert.Equal(["retrying"], _hooks);
+        Assert.Equal(["retrying"], Hooks);
     }
 
     [Fact]

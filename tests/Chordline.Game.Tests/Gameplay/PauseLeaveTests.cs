@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Chordline.Platform.Core;
 using Chordline.Game.Tests.UI;
 using Gameplay.Managers;
@@ -9,13 +8,8 @@ namespace Chordline.Game.Tests.Gameplay;
 
 public sealed class PauseLeaveTests : PauseFixture
 {
-    private readonly List<string> _hooks = new();
-
     public PauseLeaveTests()
     {
-        PauseHooks.Retrying = () => _hooks.Add("retrying");
-        PauseHooks.Leaving = () => _hooks.Add("leaving");
-        PauseHooks.SettingsOpening = () => _hooks.Add("settings");
         StartPlay();
         Host.RunSeconds(1);
         PauseAndSettle();
@@ -26,7 +20,7 @@ public sealed class PauseLeaveTests : PauseFixture
     {
         Click(Manager.retry!);
         Click(Manager.retry!);
-        Assert.Equal(["retrying"], _hooks);
+        Assert.Equal(["retrying"], Hooks);
         Assert.False(PauseManager.AllowedPaused);
         Assert.True(SceneManager.ColorMono.GameObject.ActiveSelf);
         Assert.Equal(Color.Black, SceneManager.ColorMono.colorImage!.Color with { A = 1f });
@@ -47,7 +41,7 @@ public sealed class PauseLeaveTests : PauseFixture
         Click(Manager.quit!);
         Host.RunSeconds(1);
 
-        Assert.Equal(["leaving"], _hooks);
+        Assert.Equal(["leaving"], Hooks);
         Assert.Equal([(UISystemManager.CentralName, (Color?)null)], Transitions.Trips);
         Assert.Equal(history, UISystemManager.SceneStack.ToArray());
         Assert.IsType<JournalScreen>(UISystemManager.ActiveScenes[shown]);
@@ -60,7 +54,7 @@ public sealed class PauseLeaveTests : PauseFixture
     {
         Assert.False(Manager.settings!.Interactable);
         Click(Manager.settings);
-        Assert.Empty(_hooks);
+        Assert.Empty(Hooks);
 
         ContinueAndCountDown();
         Host.Engine.Templates.Register(UISystemManager.PopupsFolder + "/" + PauseManager.SettingPopupName, static () =>
@@ -76,7 +70,7 @@ public sealed class PauseLeaveTests : PauseFixture
         PauseAndSettle();
         Assert.True(Manager.settings.Interactable);
         Click(Manager.settings);
-        Assert.Equal(["settings"], _hooks);
+        Assert.Equal(["settings"], Hooks);
         Assert.True(UISystemManager.GetPopupActive(PauseManager.SettingPopupName));
 
         // The back key belongs to the popup while it is open: the play stays paused.
