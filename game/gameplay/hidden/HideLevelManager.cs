@@ -88,7 +88,7 @@ public static class HideLevelManager
         LevelData song = hidden;
         currentLevelData = song;
         Notices.PlayInterfaceSound(PerformanceStart());
-        InitManager.InitGameplay(new Sprite(InitManager.ChapterCover), song, CurrentDifficulty(), isTutorial: false);
+        InitManager.InitGameplay(InitManager.ChapterCover is { } cover ? new Sprite(cover) : null, song, CurrentDifficulty(), isTutorial: false);
         SceneManager.LoadScene(GameplayNames.Scene, Color.Black);
     }
 

@@ -70,17 +70,25 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     // The record a play of the first song left: what the level screen's node for it must show.
-    private void AssertNodeShowsStoredRecord(Difficulty difficulty)
+    private void AssertNodeShowsStoredRecord(Difficulty difficulty, bool autoplayed = false)
     {
         Assert.True(Host.RunUntil(() => Showing(LevelScene.ScreenName), 15));
         Assert.Equal([LauncherScreen.ScreenName, ChapterScene.ScreenName, LevelScene.ScreenName], UISystemManager.SceneStack.Reverse());
         var stored = new FileKeyValueStore(_started.Game.Store.FilePath);
         var score = stored.GetFloat(PrefKeys.LevelScore(FirstSong, (int)difficulty));
-        Assert.True(score > 0f, "the play stored no score");
         var node = MapManager.Instance.ActiveLevels.Single(n => n.CurrentData.id == FirstSong);
         Assert.Equal(difficulty, node.CurrentDifficulty);
         Assert.Equal(LevelRules.NodeScore(score), node.score.Content);
         Assert.Equal(LevelRules.NodeAcc(stored.GetFloat(PrefKeys.LevelAcc(FirstSong, (int)difficulty))), node.acc.Content);
+        if (autoplayed)
+        {
+            // A play that played itself keeps no record, so nothing further opens.
+            Assert.Equal(0f, score);
+            Assert.DoesNotContain(MapManager.Instance.ActiveLevels, n => n.CurrentData.id == "1-2");
+            return;
+        }
+
+        Assert.True(score > 0f, "the play stored no score");
         // A score above zero opens the second song, which the map now shows.
         Assert.Contains(MapManager.Instance.ActiveLevels, n => n.CurrentData.id == "1-2");
     }
@@ -111,7 +119,7 @@ public sealed class LevelFlowTests : IDisposable
         Assert.True(Host.RunUntil(() => ActiveScene == ResultScreen.SceneName && ResultScreen.HasInstance, 200));
 
         ResultScreen.Instance.exit.OnClick.Invoke();
-        AssertNodeShowsStoredRecord(Difficulty.Easy);
+        AssertNodeShowsStoredRecord(Difficulty.Easy, autoplayed: true);
         Assert.False(LevelPopup.Instance.GameObject.ActiveSelf);
     }
 
