@@ -25,11 +25,10 @@ public class ChartGeneratorTests
         return data;
     }
 
-    private static (Score Score, ChartData Chart) Make(string song, int difficulty)
-    {
-        var score = Score.Write(SongBook.ChartSongs.Single(s => s.Name == song));
-        return (score, ChartBuilder.Build(score, DifficultyProfile.All[difficulty]));
-    }
+    private static readonly Lazy<IReadOnlyList<LevelCalibration.Entry>> Built = new(() => ChartBuilder.BuildAll(SongBook.ChartSongs.Select(Score.Write)));
+
+    private static (Score Score, ChartData Chart) Make(string song, int difficulty) =>
+        (Score.Write(SongBook.ChartSongs.Single(s => s.Name == song)), Built.Value.Single(e => e.Song == song && e.Profile.Index == difficulty).Chart);
 
     [Theory]
     [MemberData(nameof(Charts))]
@@ -84,7 +83,7 @@ public class ChartGeneratorTests
         foreach (var song in SongBook.ChartSongs)
         {
             var score = Score.Write(song);
-            var effort = DifficultyProfile.All.Select(p => ChartBuilder.Effort(score, ChartBuilder.Build(score, p).notes)).ToArray();
+            var effort = DifficultyProfile.All.Select(p => ChartMeasure.Of(ChartBuilder.Build(score, p)).Value).ToArray();
             Assert.True(effort[0] < effort[1] && effort[1] < effort[3] && effort[2] < effort[3], $"{song.Name}: {string.Join(", ", effort)}");
             var widths = DifficultyProfile.All.Select(p => ChartBuilder.Build(score, p).notes.Max(n => MathF.Abs(n.posX))).ToArray();
             Assert.True(widths[0] < widths[3], $"{song.Name} does not widen");

@@ -56,4 +56,25 @@ public class SoundTests
         Assert.True(buffer.Peak <= Mastering.Ceiling + 1e-4f, $"peak {buffer.Peak}");
         Assert.Equal(quiet, buffer.Channels[0][60000], 3);
     }
+
+    [Fact]
+    public void LoudnessReadsAFullScaleToneAtZeroAndIgnoresSilence()
+    {
+        // A 997 Hz full-scale sine on both channels measures 0 LUFS on a standard meter; the filters here are
+        // designed for 44.1 kHz from the meter's analogue shapes, which lands within 0.3 dB of that.
+        var tone = new AudioBuffer(2, AudioBuffer.SampleRate * 4);
+        for (int i = 0; i < tone.Length; i++)
+        {
+            tone.Channels[0][i] = tone.Channels[1][i] = MathF.Sin(2 * MathF.PI * 997 * i / AudioBuffer.SampleRate);
+        }
+
+        double level = Loudness.Integrated(tone.Channels, AudioBuffer.SampleRate);
+        Assert.InRange(level, -0.3, 0.3);
+
+        // Silence after the tone is gated out; a tone 20 dB down reads 20 LU lower.
+        tone.Resize(tone.Length * 2);
+        Assert.InRange(Loudness.Integrated(tone.Channels, AudioBuffer.SampleRate), level - 0.2, level + 0.2);
+        tone.Scale(0.1f);
+        Assert.InRange(Loudness.Integrated(tone.Channels, AudioBuffer.SampleRate), level - 20.2, level - 19.8);
+    }
 }

@@ -17,7 +17,8 @@ public static class ChartBuilder
             songName = score.Song.Name,
             charter = Charter,
             ignoreBpm = false,
-            level = profile.LevelFor(Effort(score, notes)),
+            // Set against every other chart of the difficulty by the level calibration.
+            level = 0,
             // The music's first sample is beat 0.
             offset = 0,
             bpmData = TempoMap.ToBpmData(score.Song.Tempo),
@@ -25,11 +26,11 @@ public static class ChartBuilder
         };
     }
 
-    /// <summary>Notes per second over the charted stretch, a drag counting half.</summary>
-    public static float Effort(Score score, List<NoteData> notes)
+    /// <summary>Every song's charts at every difficulty, with their levels calibrated across the songs.</summary>
+    public static IReadOnlyList<LevelCalibration.Entry> BuildAll(IEnumerable<Score> scores)
     {
-        var tempo = score.Song.TempoMap;
-        float span = notes.Count < 2 ? 1 : tempo.Seconds(notes[^1].hitTime) - tempo.Seconds(notes[0].hitTime);
-        return notes.Sum(n => n.type == NoteType.Drag ? 0.5f : 1f) / MathF.Max(span, 1);
+        var entries = scores.SelectMany(score => DifficultyProfile.All.Select(p => new LevelCalibration.Entry(score.Song.Name, p, Build(score, p)))).ToList();
+        LevelCalibration.Assign(entries);
+        return entries;
     }
 }

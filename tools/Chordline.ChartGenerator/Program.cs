@@ -17,22 +17,18 @@ if (args.Length == 3 && args[1] == "sample")
     return 0;
 }
 
-var levels = new List<(string Song, IReadOnlyList<ChartData> Charts)>();
-foreach (var song in SongBook.ChartSongs)
+var entries = ChartBuilder.BuildAll(SongBook.ChartSongs.Select(Score.Write));
+foreach (var entry in entries)
 {
-    var score = Score.Write(song);
-    var charts = new List<ChartData>();
-    foreach (var profile in DifficultyProfile.All)
-    {
-        var chart = ChartBuilder.Build(score, profile);
-        charts.Add(chart);
-        File.WriteAllText(ChartFile(song.Name, profile.Index), ChartWriter.ToJson(chart));
-        var counts = chart.notes.GroupBy(n => n.type).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{song.Name,-16} {profile.Name,-7} level {chart.level,2}  effort {ChartBuilder.Effort(score, chart.notes),4:F2}/s  notes {chart.notes.Count,4}  ({string.Join(", ", counts)})"));
-    }
-
-    levels.Add((song.Name, charts));
+    var chart = entry.Chart;
+    File.WriteAllText(ChartFile(entry.Song, entry.Profile.Index), ChartWriter.ToJson(chart));
+    var counts = chart.notes.GroupBy(n => n.type).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{entry.Song,-16} {entry.Profile.Name,-7} level {chart.level,2}  measure {entry.Measure.Value,5:F2}  notes {chart.notes.Count,4}  ({string.Join(", ", counts)})"));
 }
+
+var levels = entries.GroupBy(e => e.Song).Select(g => (g.Key, (IReadOnlyList<ChartData>)[.. g.OrderBy(e => e.Profile.Index).Select(e => e.Chart)])).ToList();
+// Beside the tools, for whoever tunes the difficulty profiles.
+File.WriteAllText(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "tools", "ChartMeasures.md"), LevelCalibration.Report(entries));
 
 // The constants are the charts' own levels, so the two can never disagree.
 File.WriteAllText(Path.Combine(content, "DifficultyData.json"), TableWriter.DifficultyData(levels));

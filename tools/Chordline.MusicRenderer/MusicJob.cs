@@ -11,8 +11,8 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
     private const float Quality = 0.25f;
     private const double SongTail = 2.5;
     private const double LoopTail = 4.0;
-    private const float SongLoudness = 0.16f; // about -16 dBFS RMS
-    private const float LoopLoudness = 0.11f; // menus sit quieter than play
+    private const double SongLoudness = -15; // LUFS
+    private const double LoopLoudness = -19; // menus sit quieter than play
     private const int FadeInSamples = AudioBuffer.SampleRate / 200; // 5 ms: no click on the first sample
     private const float PreviewSeconds = 15f;
 
@@ -95,7 +95,7 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
 
     public static void Report(string name, AudioBuffer buffer, float limiterGain = 1f) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-22} {buffer.Seconds,7:F2} s  peak {AudioBuffer.Decibels(buffer.Peak),9}  rms {AudioBuffer.Decibels(buffer.Rms),9}  limited {AudioBuffer.Decibels(limiterGain),8}  clipped {buffer.CountAbove(1f)}"));
+            $"{name,-22} {buffer.Seconds,7:F2} s  peak {AudioBuffer.Decibels(buffer.Peak),9}  rms {AudioBuffer.Decibels(buffer.Rms),9}  {Loudness.Integrated(buffer.Channels, AudioBuffer.SampleRate),6:F1} LUFS  air {10 * Math.Log10(Mastering.AirShare(buffer)),6:F1} dB  limited {AudioBuffer.Decibels(limiterGain),8}  clipped {buffer.CountAbove(1f)}"));
 
     // The preview loops the hook (the first chorus or drop unless the song names another section) from its
     // first bar for as many whole bars as fit in 15 seconds, in four-bar phrases where four bars fit.

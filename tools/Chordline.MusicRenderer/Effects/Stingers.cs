@@ -7,6 +7,8 @@ namespace Chordline.MusicRenderer.Effects;
 /// <summary>The longer event sounds, played through the SoundFont like tiny songs.</summary>
 public sealed class Stingers(SoundFontRenderer renderer)
 {
+    private const float TailFadeSeconds = 0.5f;
+
     private const float StingerPeak = 0.71f; // -3 dBFS
 
     public IEnumerable<SoundEffect> All(Random random)
@@ -26,7 +28,7 @@ public sealed class Stingers(SoundFontRenderer renderer)
             .With(celesta, new MelodyPart("G5:.25 C6 E6 G6 C7:3", 100))
             .With(bells, new MelodyPart("r:1 E6+G6+C7:3", 84))
             .With(pad, new ChordPart("c---------------", centre: 67, velocity: 70)));
-        return new SoundEffect("Achievement", renderer.Render(Score.Write(song), 1.2), StingerPeak);
+        return new SoundEffect("Achievement", Faded(renderer.Render(Score.Write(song), 1.2)), StingerPeak);
     }
 
     // A harp sweep up into a brass-and-cymbal hit: the play is about to begin.
@@ -39,7 +41,7 @@ public sealed class Stingers(SoundFontRenderer renderer)
             .With(harp, new MelodyPart("C5:.125 E5 G5 C6 E6 G6 C7:3.25", 96))
             .With(brass, new MelodyPart("r:.75 C4+G4+C5+E5:1.5", 110))
             .With(drums, new DrumPart(new Dictionary<int, string> { [Drum.Crash] = "...X............", [Drum.Kick] = "...X............" })));
-        return new SoundEffect("PerformanceStart", renderer.Render(Score.Write(song), 1.0), StingerPeak);
+        return new SoundEffect("PerformanceStart", Faded(renderer.Render(Score.Write(song), 1.0)), StingerPeak);
     }
 
     // A soft whoosh that blooms into a choir chord with a celesta answer, under the closing animation.
@@ -55,7 +57,14 @@ public sealed class Stingers(SoundFontRenderer renderer)
         Voice.Noise(whoosh.Channels[0], 0, 1, 0.5, 0.6, 400, 6000, random, swell: 2.5);
         Voice.Noise(whoosh.Channels[0], 0.6, 0.35, 0.5, 1.2, 300, 3000, random);
         buffer.Mix(whoosh, 0.15f);
-        return new SoundEffect("HandOver", buffer, StingerPeak);
+        return new SoundEffect("HandOver", Faded(buffer), StingerPeak);
+    }
+
+    // The ringing tail dies away instead of stopping on the last rendered sample.
+    private static AudioBuffer Faded(AudioBuffer buffer)
+    {
+        buffer.FadeOut(Math.Min(buffer.Length / 3, (int)(AudioBuffer.SampleRate * TailFadeSeconds)));
+        return buffer;
     }
 
     private static Song Tiny(string name, float bpm, Section section) => new()

@@ -9,25 +9,70 @@ public static class Mastering
     public const float Ceiling = 0.841f; // -1.5 dBFS: Vorbis overshoots decoded peaks by up to about 1 dB
     private const int LookAhead = 220;    // 5 ms: the gain is already down when the peak arrives
     private const float Release = 0.9995f;
-    private const float MaxReduction = 1.585f; // 4 dB
+    private const float MaxReduction = 2.239f; // 7 dB
+    private const double AirFrequency = 6000;
+    private const double MinimumAirShare = 0.004; // -24 dB of the energy
+    private const double MaxAirBoostDb = 9;
 
     /// <summary>
-    /// Scales to the target RMS and limits; returns the deepest gain reduction, for the report. A piece
-    /// whose peaks would need more than 4 dB of limiting is left quieter instead: its transients matter
-    /// more than its loudness.
+    /// Brings the piece to the target integrated loudness (LUFS) and limits; returns the deepest gain
+    /// reduction, for the report. Limiting lowers the loudness a little, so the level is measured and set
+    /// again once. A piece whose peaks would need more than 7 dB of limiting stays quieter instead: its
+    /// transients matter more than its loudness.
     /// </summary>
-    public static float Master(AudioBuffer buffer, float targetRms)
+    public static float Master(AudioBuffer buffer, double targetLufs)
     {
-        float rms = buffer.Rms;
-        if (rms > 0)
+        Brighten(buffer);
+        float reduction = 1f;
+        for (int pass = 0; pass < 2; pass++)
         {
-            float gain = targetRms / rms;
-            buffer.Scale(MathF.Min(gain, Ceiling * MaxReduction / buffer.Peak));
+            double lufs = Loudness.Integrated(buffer.Channels, AudioBuffer.SampleRate);
+            if (double.IsFinite(lufs))
+            {
+                float gain = (float)Math.Pow(10, (targetLufs - lufs) / 20);
+                buffer.Scale(MathF.Min(gain, Ceiling * MaxReduction / buffer.Peak));
+            }
+
+            reduction = Math.Min(reduction, Math.Min(1f, Ceiling / buffer.Peak));
+            Limit(buffer);
         }
 
-        float reduction = Math.Min(1f, Ceiling / buffer.Peak);
-        Limit(buffer);
         return reduction;
+    }
+
+    /// <summary>Share of the energy above 6 kHz, where a mix's air and the edges of its attacks live.</summary>
+    public static double AirShare(AudioBuffer buffer)
+    {
+        var air = Biquad.HighPass(AirFrequency, 0.7071, AudioBuffer.SampleRate);
+        double total = 0;
+        double high = 0;
+        foreach (var channel in buffer.Channels)
+        {
+            var samples = channel.Select(x => (double)x).ToArray();
+            total += samples.Sum(x => x * x);
+            high += air.Apply(samples).Sum(x => x * x);
+        }
+
+        return total > 0 ? high / total : 0;
+    }
+
+    // A mix of soft instruments can leave almost nothing above 6 kHz and sound dull beside the others:
+    // a high shelf brings the air up until it holds a modest share.
+    private static void Brighten(AudioBuffer buffer)
+    {
+        double share = AirShare(buffer);
+        if (share <= 0 || share >= MinimumAirShare)
+        {
+            return;
+        }
+
+        double gainDb = Math.Min(MaxAirBoostDb, 10 * Math.Log10(MinimumAirShare / share));
+        var shelf = Biquad.HighShelf(AirFrequency, gainDb, 0.7071, AudioBuffer.SampleRate);
+        for (int c = 0; c < buffer.Channels.Length; c++)
+        {
+            var lifted = shelf.Apply(buffer.Channels[c].Select(x => (double)x).ToArray());
+            buffer.Channels[c] = [.. lifted.Select(x => (float)x)];
+        }
     }
 
     public static void Limit(AudioBuffer buffer)

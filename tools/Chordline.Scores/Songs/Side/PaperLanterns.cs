@@ -3,7 +3,7 @@ using Chordline.Scores.Parts;
 
 namespace Chordline.Scores.Songs.Side;
 
-/// <summary>A folk tune in D for the road out: picked steel guitar over nylon arpeggios, accordion and hand drums.</summary>
+/// <summary>A folk tune in D for the road out: picked nylon guitar over steel-string arpeggios, accordion and hand drums.</summary>
 public static class PaperLanterns
 {
     private const string Verse =
@@ -16,9 +16,9 @@ public static class PaperLanterns
 
     public static Song Create()
     {
-        var lead = new Track("Steel guitar", TrackRole.Lead, Gm.SteelGuitar, Volume: 110, Pan: 70, Reverb: 50);
+        var lead = new Track("Nylon guitar", TrackRole.Lead, Gm.NylonGuitar, Volume: 112, Pan: 70, Reverb: 50);
         var whistle = new Track("Ocarina", TrackRole.Lead, Gm.Ocarina, Volume: 70, Pan: 50, Reverb: 70);
-        var nylon = new Track("Nylon guitar", TrackRole.Harmony, Gm.NylonGuitar, Volume: 80, Pan: 40, Reverb: 50);
+        var steel = new Track("Steel guitar", TrackRole.Harmony, Gm.SteelGuitar, Volume: 76, Pan: 40, Reverb: 50);
         var accordion = new Track("Accordion", TrackRole.Pad, Gm.Accordion, Volume: 58, Pan: 84, Reverb: 60);
         var bass = new Track("Bass", TrackRole.Bass, Gm.AcousticBass, Volume: 96, Reverb: 20);
         var drums = new Track("Hand drums", TrackRole.Drums, Drum.StandardKit, Volume: 88, Reverb: 40);
@@ -34,10 +34,10 @@ public static class PaperLanterns
         const string verseChords = "D G Em A D A G A";
         const string chorusChords = "D G Em A Bm G D/F# D";
         Section VerseSection(string name, int velocity) => new Section(name, 8, verseChords)
-            .With(lead, new MelodyPart(Verse, velocity)).With(nylon, arpeggio).With(bass, walk).With(drums, hands);
+            .With(lead, new MelodyPart(Verse, velocity)).With(steel, arpeggio).With(bass, walk).With(drums, hands);
         Section ChorusSection(string name) => new Section(name, 8, chorusChords)
             .With(lead, new MelodyPart(Chorus, 112)).With(whistle, new MelodyPart(Chorus, 64, transpose: 12))
-            .With(nylon, arpeggio).With(accordion, squeeze).With(bass, walk).With(drums, stomp);
+            .With(steel, arpeggio).With(accordion, squeeze).With(bass, walk).With(drums, stomp);
 
         return new Song
         {
@@ -47,13 +47,13 @@ public static class PaperLanterns
             Tempo = [new TempoPoint(0, 100)],
             Sections =
             [
-                new Section("Intro", 4, "D G A D").With(nylon, arpeggio).With(drums, new DrumPart(new Dictionary<int, string> { [Drum.Shaker] = "o.o.o.o.o.o.o.o." })),
+                new Section("Intro", 4, "D G A D").With(steel, arpeggio).With(drums, new DrumPart(new Dictionary<int, string> { [Drum.Shaker] = "o.o.o.o.o.o.o.o." })),
                 VerseSection("Verse 1", 104),
                 ChorusSection("Chorus 1"),
                 VerseSection("Verse 2", 106).With(accordion, squeeze),
                 ChorusSection("Chorus 2"),
                 new Section("Outro", 4, "G F#m D:2").With(lead, new MelodyPart("B5:1 A5 G5 E5 | F#5:1 E5 C#5 A4 | D5:8!", 108))
-                    .With(nylon, new ChordPart("1.2.3.2.1.2.3.2.1.2.3.2.1.2.3.2.c-------------------------------", centre: 57, velocity: 64))
+                    .With(steel, new ChordPart("1.2.3.2.1.2.3.2.1.2.3.2.1.2.3.2.c-------------------------------", centre: 57, velocity: 64))
                     .With(accordion, squeeze).With(bass, new BassPart("R.......5.......R.......5.......R-------------------------------", centre: 40)),
             ],
         };
