@@ -39,16 +39,16 @@ public static class TutorialLesson
     // track keys in the game.
     private static readonly (float From, float To, bool OnTrack, string Text)[] _texts =
     [
-        (1, 7, false, "欢迎来到演奏教学！键盘上的 {keys} 从左到右铺满整条轨道，鼠标也能点"),
-        (8, 13.5f, true, "点击：音符落到判定线的那一刻，按下它所在位置的键，或用鼠标点它"),
+        (1, 7, false, "欢迎来到演奏教学！\n键盘上的 {keys} 从左到右铺满整条轨道，鼠标也能点"),
+        (8, 13.5f, true, "点击：音符落到判定线的那一刻，\n按下它所在位置的键，或用鼠标点它"),
         (14, 19.8f, true, "一拍一个，稳住节奏，不必着急"),
-        (20, 26, false, "滑键：不用点击，按住键或鼠标，让音符经过你按着的位置就好"),
+        (20, 26, false, "滑键：不用点击，\n按住键或鼠标，让音符经过你按着的位置就好"),
         (26.5f, 31.5f, true, "顺着音符的方向依次换键，或按住鼠标滑过去"),
-        (32, 37.5f, false, "长按：按下后一直按住键或鼠标，直到尾端到达判定线"),
+        (32, 37.5f, false, "长按：按下后一直按住键或鼠标，\n直到尾端到达判定线"),
         (38, 43.5f, true, "松手太早会算作失误，坚持到最后"),
         (44, 49, false, "双押：两个音符同时落下，同时按下它们各自的键"),
         (49.5f, 55.5f, true, "左右手各按一个；用触屏时就是两根手指"),
-        (56, 63, false, "教学完成！演奏中按 Esc 可以暂停。去第一章，开始你的演奏吧"),
+        (56, 63, false, "教学完成！演奏中按 Esc 可以暂停。\n去第一章，开始你的演奏吧"),
     ];
 
     // The centre box rises out of the notes' way during the lessons; the track box follows the drags.

@@ -35,6 +35,12 @@ public sealed class TutorialManager : MonoSingleton<TutorialManager>
     public GameObject? trackHolder;
     public Text? centerText;
     public Text? trackText;
+
+    /// <summary>Dark bands behind the two boxes, so a lesson reads over the bright track; they fade with their text.</summary>
+    public Image? centerBackdrop;
+    public Image? trackBackdrop;
+
+    public float backdropAlpha = 0.85f;
     public ChartTextData chartTextData = new();
 
     /// <summary>The track's key bindings as the lessons name them.</summary>
@@ -96,8 +102,8 @@ public sealed class TutorialManager : MonoSingleton<TutorialManager>
             return;
         }
 
-        if (centerText is not null) centerText.Color = new Color(1f, 1f, 1f, 0f);
-        if (trackText is not null) trackText.Color = new Color(1f, 1f, 1f, 0f);
+        SetAlpha(centerText, 0f);
+        SetAlpha(trackText, 0f);
     }
 
     protected override void Update()
@@ -151,7 +157,15 @@ public sealed class TutorialManager : MonoSingleton<TutorialManager>
     {
         if (box is null) return;
         Tweens.Kill(box);
-        _running.Add(Tweens.To(() => box.Color.A, a => box.Color = box.Color.WithAlpha(a), alpha, seconds).SetTarget(box));
+        _running.Add(Tweens.To(() => box.Color.A, a => SetAlpha(box, a), alpha, seconds).SetTarget(box));
+    }
+
+    private void SetAlpha(Text? box, float alpha)
+    {
+        if (box is null) return;
+        box.Color = new Color(1f, 1f, 1f, alpha);
+        var backdrop = box == centerText ? centerBackdrop : trackBackdrop;
+        if (backdrop is not null) backdrop.Color = backdrop.Color.WithAlpha(alpha * backdropAlpha);
     }
 
     /// <summary>The bindings as a player reads them: "A S D F J K L ;".</summary>

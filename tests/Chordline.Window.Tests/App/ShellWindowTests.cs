@@ -78,19 +78,6 @@ public sealed class ShellWindowTests(WindowFixture window)
         drawer.Draw(host.Engine, recorder);
     }
 
-    private static void Check(RecordingDrawSink recorder, string name, params (string Text, string What)[] texts)
-    {
-        var shot = LoadImageFromScreen();
-        try
-        {
-            Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
-            var path = Path.Combine(WindowFixture.ScreenshotFolder, name + ".png");
-            Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
-            foreach (var (text, what) in texts) InkCheck.AssertInked(shot, recorder, text, what);
-        }
-        finally
-        {
-            UnloadImage(shot);
-        }
-    }
+    private static void Check(RecordingDrawSink recorder, string name, params (string Text, string What)[] texts) =>
+        InkCheck.SaveAndCheck(recorder, name, texts);
 }

@@ -8,6 +8,23 @@ namespace Chordline.Window.Tests.UI;
 /// <summary>Checks that a text the UI drew shows up as ink in a screenshot.</summary>
 public static class InkCheck
 {
+    /// <summary>Saves what the window shows as artifacts/screenshots/NAME.png and checks each text is inked in it.</summary>
+    public static void SaveAndCheck(RecordingDrawSink recorder, string name, params (string Text, string What)[] texts)
+    {
+        var shot = LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
+            var path = Path.Combine(WindowFixture.ScreenshotFolder, name + ".png");
+            Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
+            foreach (var (text, what) in texts) AssertInked(shot, recorder, text, what);
+        }
+        finally
+        {
+            UnloadImage(shot);
+        }
+    }
+
     public static void AssertInked(Image shot, RecordingDrawSink recorder, string text, string what)
     {
         var drawn = recorder.FindText(text);
