@@ -182,6 +182,8 @@ public sealed class RaylibHost : IDisposable
         ReleaseTarget();
         var created = LoadRenderTexture(width, height);
         SetTextureFilter(created.Texture, TextureFilter.Bilinear);
+        // Scaled up with filtering, a wrapping edge would bleed the opposite side into the frame.
+        SetTextureWrap(created.Texture, TextureWrap.Clamp);
         _lowResolution = created;
         return created;
     }
