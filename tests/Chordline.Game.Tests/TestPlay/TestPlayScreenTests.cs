@@ -25,6 +25,7 @@ public sealed class TestPlayScreenTests : IDisposable
 
     public void Dispose()
     {
+        TestPlayManager.Choosers = [];
         GameplayScene.Autoplay = false;
         JudgementManager.Notes = [];
         PlayClock.Reset();
@@ -121,30 +122,8 @@ public sealed class TestPlayScreenTests : IDisposable
         Assert.DoesNotContain(InitManager.TestPlayLevelId, stored);
         Assert.Equal(TestPlayMessages.Hint, Screen.Message);
     }
-}
 
-/// <summary>The order of the ways to pick: each desktop chooser that cannot run hands over to the next, the game's browser last.</summary>
-public sealed class TestPlayChooserChainTests : IDisposable
-{
-    private readonly StartedGame _started = new();
-    private readonly TestArchives _archives = new();
-
-    public TestPlayChooserChainTests()
-    {
-        UISystemManager.SceneStack.Push(Chordline.App.GameStartup.HomeScreen);
-        GlobalSceneManager.LoadScene(TestPlayManager.SceneName, Chordline.Platform.Core.Color.Black);
-        Assert.True(_started.Host.RunUntil(() => TestPlayManager.HasInstance && _started.Host.Engine.Scenes.ActiveSceneName == TestPlayManager.SceneName, 10));
-    }
-
-    public void Dispose()
-    {
-        TestPlayManager.Choosers = [];
-        GameplayScene.Autoplay = false;
-        Tweens.KillAll();
-        _started.Dispose();
-        _archives.Dispose();
-    }
-
+    // The order of the ways to pick: each desktop chooser that cannot run hands over to the next, the game's browser last.
     private sealed class Answering(FileChoice choice) : IFileChooser
     {
         public int Asked { get; private set; }
@@ -167,7 +146,7 @@ public sealed class TestPlayChooserChainTests : IDisposable
         TestPlayManager.Choosers = [missing, picking, never];
         TestPlayManager.Open();
 
-        Assert.True(_started.Host.RunUntil(() => _started.Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene, 10));
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene, 10));
         Assert.Equal((1, 1, 0), (missing.Asked, picking.Asked, never.Asked));
     }
 
@@ -176,13 +155,13 @@ public sealed class TestPlayChooserChainTests : IDisposable
     {
         TestPlayManager.Choosers = [new Answering(FileChoice.Cancelled)];
         TestPlayManager.Open();
-        _started.Host.RunSeconds(1);
+        Host.RunSeconds(1);
         Assert.False(TestPlayManager.Instance.browser!.GameObject.ActiveSelf);
         Assert.Equal(TestPlayMessages.Hint, TestPlayManager.Instance.Message);
 
         TestPlayManager.Choosers = [new Answering(FileChoice.Unavailable("no display"))];
         TestPlayManager.Open();
-        _started.Host.Step();
+        Host.Step();
         Assert.True(TestPlayManager.Instance.browser!.GameObject.ActiveSelf);
     }
 }
