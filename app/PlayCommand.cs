@@ -86,7 +86,13 @@ public static class PlayCommand
         }
 
         var limit = (int)((seconds + SafetySeconds) * host.FramesPerSecond);
-        for (var frame = 0; frame < limit && !ProgressManager.SongEnded && InitManager.RejectedReason is null; frame++) host.Step();
+        // The play's statics speak of this play only once its screen has been built.
+        var built = false;
+        for (var frame = 0; frame < limit && !(built && (ProgressManager.SongEnded || InitManager.RejectedReason is not null)); frame++)
+        {
+            host.Step();
+            built |= host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene;
+        }
 
         if (InitManager.RejectedReason is { } reason)
         {

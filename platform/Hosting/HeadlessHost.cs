@@ -15,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly InputQueue _queue = new();
     private readonly List<int> _typed = new();
     private readonly List<string> _dropped = new();
+    private Vector2 _windowSize;
+    private float _appliedDivisor = 1f;
     private readonly Dictionary<int, Vector2> _pointers = new();
     private Vector2 _mouse;
     private float _wheel;
@@ -24,13 +26,21 @@ public sealed class HeadlessHost : IDisposable
         _previousClock = WallClock.Source;
         Clock = new VirtualClockSource();
         WallClock.Source = Clock;
-        WindowSize = new Vector2(width, height);
-        Engine = new Engine { ScreenSize = WindowSize };
+        _windowSize = new Vector2(width, height);
+        Engine = new Engine { ScreenSize = _windowSize };
         Engine.Current = Engine;
     }
 
     /// <summary>The pretend window; the engine draws at this size divided by its render divisor.</summary>
-    public Vector2 WindowSize { get; set; }
+    public Vector2 WindowSize
+    {
+        get => _windowSize;
+        set
+        {
+            _windowSize = value;
+            Engine.ScreenSize = Engine.RenderSizeFor(value);
+        }
+    }
 
     public Engine Engine { get; }
 
@@ -45,7 +55,12 @@ public sealed class HeadlessHost : IDisposable
     public void Step()
     {
         Clock.AdvanceSeconds(1.0 / FramesPerSecond);
-        Engine.ScreenSize = Engine.RenderSizeFor(WindowSize);
+        // A size set on the engine itself stands until the render divisor changes.
+        if (Engine.RenderDivisor != _appliedDivisor)
+        {
+            _appliedDivisor = Engine.RenderDivisor;
+            Engine.ScreenSize = Engine.RenderSizeFor(_windowSize);
+        }
         var input = Engine.Input;
         input.BeginFrame();
         foreach (var c in _typed) input.ReportCharacter(c);

@@ -53,7 +53,8 @@ public sealed class LiveIndicatorLogic : HideSongLogicBase
 
     public override void OnHideSongFinished(LevelData hideLevelData)
     {
-        if (ScoreManager.Score <= 0) return;
+        // An autoplayed play earns nothing.
+        if (ScoreManager.Score <= 0 || JudgementManager.Autoplay) return;
         Global.Manager.Notices.PostText(UnlockNotice, UnlockNoticeSeconds);
         HideLevelManager.UnlockHideSong(hideLevelData.id);
     }

@@ -59,7 +59,11 @@ public sealed class HiddenSongFlowTests : IDisposable
 {
     private readonly StartedGame _started = new();
 
-    public HiddenSongFlowTests() => LiveIndicatorLogic.LocalNow = static () => new DateTime(2027, 4, 1, 20, 0, 0);
+    public HiddenSongFlowTests()
+    {
+        LiveIndicatorLogic.LocalNow = static () => new DateTime(2027, 4, 1, 20, 0, 0);
+        GameplayScene.Autoplay = false;
+    }
 
     public void Dispose()
     {

@@ -33,6 +33,8 @@ public sealed class HiddenSongTests : ServiceFixture
 
     public override void Dispose()
     {
+        // The play's judgement is static; an autoplayed one must not outlive the test.
+        if (JudgementManager.HasInstance) JudgementManager.Instance.autoplay = false;
         LiveIndicatorLogic.LocalNow = static () => DateTime.Now;
         Notices.PostText = (_, _) => { };
         HideLevelManager.Reset();
@@ -205,9 +207,10 @@ public sealed class HiddenSongTests : ServiceFixture
     // Entered from the source's result; at its own end a score above 0 unlocks it with a notice, and either way
     // the logic is done with.
     [Theory]
-    [InlineData(1, 0, true)]
-    [InlineData(0, 5, false)]
-    public void TheHiddenSongIsEnteredAndUnlockedOnlyWithAScore(int perfect, int miss, bool unlocked)
+    [InlineData(1, 0, false, true)]
+    [InlineData(0, 5, false, false)]
+    [InlineData(5, 0, true, false)] // autoplayed
+    public void TheHiddenSongIsEnteredAndUnlockedOnlyWithAScoreOfItsOwn(int perfect, int miss, bool autoplay, bool unlocked)
     {
         var sounds = new List<string?>();
         Notices.PlayInterfaceSound = clip => sounds.Add(clip?.Name);
@@ -231,6 +234,7 @@ public sealed class HiddenSongTests : ServiceFixture
         GameplayScore.Init(perfect + miss);
         for (var i = 0; i < perfect; i++) GameplayScore.UpdateScoreState(Accurate.Perfect, false);
         for (var i = 0; i < miss; i++) GameplayScore.UpdateScoreState(Accurate.Miss, false);
+        new GameObject("Judgement").AddComponent<JudgementManager>().autoplay = autoplay;
         HideLevelManager.OnStartGame();
         Assert.False(GaugesShown);
         HideLevelManager.OnSourceGameEnd();

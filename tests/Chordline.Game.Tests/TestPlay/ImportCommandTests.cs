@@ -53,7 +53,8 @@ public sealed class ImportCommandTests : IDisposable
         Assert.True(InitManager.TestPlay);
         // The archive was copied and unpacked into the cache beside the data folder, not into the data.
         Assert.True(File.Exists(Path.Combine(global::TestPlay.TestPlayManager.RootPath, "TestPlay", "Chart.json")));
-        Assert.DoesNotContain(InitManager.TestPlayLevelId, File.ReadAllText(Path.Combine(_data, FileKeyValueStore.DefaultFileName)));
+        var store = Path.Combine(_data, FileKeyValueStore.DefaultFileName);
+        Assert.DoesNotContain(InitManager.TestPlayLevelId, File.Exists(store) ? File.ReadAllText(store) : "");
     }
 
     [Fact]

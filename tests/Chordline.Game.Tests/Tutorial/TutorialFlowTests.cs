@@ -30,6 +30,8 @@ public sealed class TutorialFlowTests : IDisposable
         GameStartup.Start(GameStartup.HomeScreen);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
         TutorialManager.PlayTutorial();
+        // The play screen's own clock, not one left running by an earlier play.
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && !TutorialManager.Instance.GameObject.IsDestroyed, 10));
         Assert.True(Host.RunUntil(() => ProgressManager.Time > 0f, 30));
         Assert.True(InitManager.IsTutorial);
         var tutorial = TutorialManager.Instance;
