@@ -123,7 +123,7 @@ public sealed class SettingPopup : PopupMono
         openOffsetSettings.OnClick.AddListener(() => UISystemManager.OpenPopup(OffsetSettingsManager.PopupName));
         noteSkinButton.OnClick.AddListener(() => UISystemManager.OpenPopup(Skin.SkinPopup.PopupName));
         controlsButton.OnClick.AddListener(() => UISystemManager.OpenPopup(ControlsPopup.PopupName));
-        tutorialButton.OnClick.AddListener(TutorialStart.PlayTutorial);
+        tutorialButton.OnClick.AddListener(TutorialManager.PlayTutorial);
         closeButton.OnClick.AddListener(OnCloseButton);
         keyboard.back = () => closeButton.OnClick.Invoke();
     }
@@ -151,7 +151,7 @@ public sealed class SettingPopup : PopupMono
         }
 
         // The end of the first-start settings: on to the tutorial, whose scene load closes this popup.
-        TutorialStart.PlayTutorial();
+        TutorialManager.PlayTutorial();
         SetOption(PrefKeys.FirstLogin, false);
         OffsetSettingsManager.IsFromLevelPopup = false;
         FirstSettingsManager.FirstSetting = false;

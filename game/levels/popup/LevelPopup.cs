@@ -117,6 +117,7 @@ namespace Level
         {
             var popup = Instance;
             var chapter = LevelScene.Chapters.Length > 0 ? ChapterCatalogue.Picture(LevelScene.CurrentChapter.cover) : null;
+            HideLevelManager.SetCurrentLevel(LevelData);
             InitManager.InitGameplay(chapter, LevelData, (int)LevelScene.CurrentDifficulty, false);
             AudioManager.StopMusic();
             popup.previewLoopAudio.Stop(0.2f);
