@@ -34,10 +34,12 @@ public sealed class SettingPopup : PopupMono
     public Toggle multiNoticeToggle = null!;
     public Toggle mirrorToggle = null!;
     public Toggle fcAndAPToggle = null!;
+    public Toggle hitErrorBarToggle = null!;
     public ToggleButtonSwitch lowQualityOnOff = null!;
     public ToggleButtonSwitch multiNoticeOnOff = null!;
     public ToggleButtonSwitch mirrorOnOff = null!;
     public ToggleButtonSwitch fcApOnOff = null!;
+    public ToggleButtonSwitch hitErrorBarOnOff = null!;
     public PopupKeyboard keyboard = null!;
 
     /// <summary>Opened from the pause menu of a play; set by the pause menu, cleared by the close button.</summary>
@@ -66,6 +68,7 @@ public sealed class SettingPopup : PopupMono
         Show(multiNoticeToggle, multiNoticeOnOff, PrefKeys.MultiNotice);
         Show(mirrorToggle, mirrorOnOff, PrefKeys.Mirror);
         Show(fcAndAPToggle, fcApOnOff, PrefKeys.FcAp);
+        Show(hitErrorBarToggle, hitErrorBarOnOff, PrefKeys.HitErrorBar);
         if (FirstSettingsManager.FirstSetting)
         {
             tutorialButton.Interactable = false;
@@ -119,6 +122,7 @@ public sealed class SettingPopup : PopupMono
         Bind(multiNoticeToggle, multiNoticeOnOff, PrefKeys.MultiNotice);
         Bind(mirrorToggle, mirrorOnOff, PrefKeys.Mirror);
         Bind(fcAndAPToggle, fcApOnOff, PrefKeys.FcAp);
+        Bind(hitErrorBarToggle, hitErrorBarOnOff, PrefKeys.HitErrorBar);
 
         openOffsetSettings.OnClick.AddListener(() => UISystemManager.OpenPopup(OffsetSettingsManager.PopupName));
         noteSkinButton.OnClick.AddListener(() => UISystemManager.OpenPopup(Skin.SkinPopup.PopupName));

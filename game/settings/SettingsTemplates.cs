@@ -56,6 +56,7 @@ public static class SettingsTemplates
         popup.speedSlider = SettingsWidgets.SliderRow(window, "音符速度", left, 496f, 10f, 90f, true, 1f);
         popup.judgementLineSlider = SettingsWidgets.SliderRow(window, "判定线位置", left, 590f, -10f, 10f, true, 1f);
         popup.chartScaleSlider = SettingsWidgets.SliderRow(window, "谱面缩放", left, 684f, 0.5f, 1.5f, false, 0.05f);
+        (popup.hitErrorBarToggle, popup.hitErrorBarOnOff) = SettingsWidgets.SwitchRow(window, "打击偏差条", left, 778f);
 
         SettingsWidgets.Heading(window, "显示", right, 110f);
         (popup.lowModeToggle, popup.lowQualityOnOff) = SettingsWidgets.SwitchRow(window, "低画质", right, 156f);
@@ -67,11 +68,11 @@ public static class SettingsTemplates
         popup.noteSkinButton = SettingsWidgets.PlacedButton(window, "Skin", "音符皮肤", right + 370f, 590f, ButtonSize, Theme.AccentDark);
         popup.controlsButton = SettingsWidgets.PlacedButton(window, "Controls", "按键与窗口", right, 700f, ButtonSize, Theme.AccentDark);
         popup.tutorialButton = SettingsWidgets.PlacedButton(window, "Tutorial", "重玩教程", right + 370f, 700f, ButtonSize, Theme.PanelLight);
-        Theme.PlaceLabel(window, "Hint", new Vector2(width - 120f, 50f), Theme.CaptionSize, left, 850f, Theme.TextSecondary).Content =
+        Theme.PlaceLabel(window, "Hint", new Vector2(width - 120f, 50f), Theme.CaptionSize, left, 872f, Theme.TextSecondary).Content =
             "方向键 / Tab 选择，← → 调节，Enter 确认，Esc 关闭；滚轮也可调节滑块";
 
         popup.keyboard.items.AddRange([
-            popup.musicVolumeSlider, popup.sfxVolumeSlider, popup.hitVolumeSlider, popup.speedSlider, popup.judgementLineSlider, popup.chartScaleSlider,
+            popup.musicVolumeSlider, popup.sfxVolumeSlider, popup.hitVolumeSlider, popup.speedSlider, popup.judgementLineSlider, popup.chartScaleSlider, popup.hitErrorBarToggle,
             popup.lowModeToggle, popup.multiNoticeToggle, popup.mirrorToggle, popup.fcAndAPToggle,
             popup.openOffsetSettings, popup.noteSkinButton, popup.controlsButton, popup.tutorialButton, popup.closeButton,
         ]);
