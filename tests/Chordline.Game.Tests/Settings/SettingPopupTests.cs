@@ -117,7 +117,7 @@ public sealed class SettingPopupTests : SettingsFixture
         Host.Step();
         Assert.Equal(1.05f, GameSettings.GetOption<float>(PrefKeys.ChartScale), 4);
 
-        for (var i = 0; i < 5; i++) Tap(Key.Tab);
+        for (var i = 0; i < 6; i++) Tap(Key.Tab);
         Assert.Same(Settings.mirrorToggle, keyboard.Focused);
         Tap(Key.Enter);
         Assert.True(GameSettings.GetOption<bool>(PrefKeys.Mirror));
