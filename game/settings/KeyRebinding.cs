@@ -33,24 +33,7 @@ public static class KeyRebinding
         return new KeyLaneBindings(keys);
     }
 
-    /// <summary>What a key cap shows: the character for punctuation keys, the name otherwise.</summary>
-    public static string Label(Key key) => key switch
-    {
-        Key.Semicolon => ";",
-        Key.Comma => ",",
-        Key.Period => ".",
-        Key.Slash => "/",
-        Key.Apostrophe => "'",
-        Key.LeftBracket => "[",
-        Key.RightBracket => "]",
-        Key.Backslash => "\\",
-        Key.Minus => "-",
-        Key.Equal => "=",
-        Key.Grave => "`",
-        Key.Space => "空格",
-        >= Key.Digit0 and <= Key.Digit9 => ((int)key - (int)Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => key.ToString(),
-    };
+    public static string Label(Key key) => KeyLabels.For(key);
 
     private static int IndexOf(IReadOnlyList<Key> keys, Key key)
     {

@@ -17,6 +17,7 @@ public static class KeyLabels
         Key.Minus => "-",
         Key.Equal => "=",
         Key.Grave => "`",
+        Key.Space => "空格",
         _ => key.ToString(),
     };
 }
