@@ -3,6 +3,7 @@ using Chordline.Platform.Audio;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Storage;
 using Global.Data;
+using Result.Managers;
 using GlobalScores = Global.Manager.ScoreManager;
 
 namespace Chordline.Game.Tests.Content;
@@ -14,19 +15,36 @@ public sealed class ChapterContentTests
 
     public ChapterContentTests() => Prefs.Store = new MemoryStore();
 
-    [Fact]
-    public void ChapterOneHoldsSixSongsInOrderWithStoriesWhereTheyAre()
+    public static TheoryData<string, string[], string[]> ChapterLevels() => new()
     {
-        var chapter = Assert.Single(GameContent.Chapters);
+        { ResultAchievements.FirstChapterPath, ["1-1", "1-2", "1-3", "1-4", "1-5", "1-6"], ["1-1", "1-2", "1-5", "1-6"] },
+        { ResultAchievements.SideChapterPath, ["SE-1", "SE-2", "SE-3", "SE-4", "SE-5", "SE-6", "SE-7", "SE-8"], [] },
+        { ResultAchievements.EpisodeChapterPath, ["EP-0", "EP-1", "EP-2", "EP-3", "EP-4", "EP-5", "EP-6"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChapterLevels))]
+    public void EachChapterHoldsItsSongsInOrderWithStoriesWhereTheyAre(string path, string[] ids, string[] stories)
+    {
+        var chapter = _content.LoadRecord<ChapterData>(path) ?? throw new Xunit.Sdk.XunitException(path + " does not load");
         var levels = chapter.levels;
 
-        Assert.Equal(["1-1", "1-2", "1-3", "1-4", "1-5", "1-6"], levels.Select(l => l.id));
-        Assert.Equal(levels.Count, levels.Select(l => l.songName).Distinct().Count());
-        Assert.Equal(["1-1", "1-2", "1-5", "1-6"], levels.Where(l => l.containStory).Select(l => l.id));
+        Assert.Equal(ids, levels.Select(l => l.id));
+        Assert.Equal(stories, levels.Where(l => l.containStory).Select(l => l.id));
         Assert.All(levels, l => Assert.False(string.IsNullOrWhiteSpace(l.composer) || string.IsNullOrWhiteSpace(l.introduction), l.id));
         // The map line runs left to right in unlocking order.
         Assert.Equal(levels.Select(l => l.position.X).Order(), levels.Select(l => l.position.X));
         Assert.Equal(levels.Count, levels.Select(l => l.position).Distinct().Count());
+    }
+
+    [Fact]
+    public void ChaptersLoadInOrderAndNoSongOrLevelIsUsedTwice()
+    {
+        var levels = GameContent.Chapters.SelectMany(c => c.levels).ToArray();
+
+        Assert.Equal(["Chapter1", "Side1", "EP1"], GameContent.Chapters.Select(c => c.id));
+        Assert.Equal(levels.Length, levels.Select(l => l.songName).Distinct().Count());
+        Assert.Equal(levels.Length, levels.Select(l => l.id).Distinct().Count());
     }
 
     [Fact]
@@ -107,6 +125,15 @@ public sealed class ChapterContentTests
         { "the last song's Hard opens the first Extra", [("1-6", 2, 950_000)], "1-1", Difficulty.Extra, true },
         { "the last song's Hard opens its own Extra", [("1-6", 2, 950_000)], "1-6", Difficulty.Extra, true },
         { "clearing the fifth opens the last", [("1-5", 0, 1)], "1-6", Difficulty.Easy, true },
+        { "the side chapter waits for chapter one", [("1-5", 2, 1_000_000)], "SE-1", Difficulty.Easy, false },
+        { "finishing chapter one opens the side chapter", [("1-6", 0, 1)], "SE-1", Difficulty.Hard, true },
+        { "the side chapter runs in order", [("SE-3", 0, 1)], "SE-4", Difficulty.Normal, true },
+        { "SE-5 asks for 800,000 on SE-4 Normal", [("SE-4", 0, 1_000_000)], "SE-5", Difficulty.Easy, false },
+        { "SE-4 Hard at 800,000 opens SE-5", [("SE-4", 2, 800_000)], "SE-5", Difficulty.Easy, true },
+        { "the side chapter's last Hard opens its first Extra", [("SE-8", 2, 950_000)], "SE-1", Difficulty.Extra, true },
+        { "the episode waits for chapter one on Normal", [("1-6", 0, 1_000_000)], "EP-0", Difficulty.Easy, false },
+        { "chapter one's last Normal at 800,000 opens the episode", [("1-6", 1, 800_000)], "EP-0", Difficulty.Easy, true },
+        { "EP-6 follows EP-5", [("EP-5", 0, 1)], "EP-6", Difficulty.Hard, true },
     };
 
     [Theory]
@@ -117,6 +144,28 @@ public sealed class ChapterContentTests
         var requirements = GameContent.Chapters.SelectMany(c => c.levels).Single(l => l.id == id).requirements[difficulty];
 
         Assert.True(open == requirements.IsUpToPar(), why);
+    }
+
+    [Fact]
+    public void EveryLevelASubAchievementNamesCanBePlayedWithItsAssistant()
+    {
+        // Result rows name these levels together with the assistant that must accompany the play.
+        var named = new (string Level, OperatorID Assistant)[] { ("SE-8", (OperatorID)2), ("EP-0", (OperatorID)7), ("EP-5", (OperatorID)8), ("EP-6", (OperatorID)0), ("1-6", (OperatorID)1) };
+        var levels = GameContent.Chapters.SelectMany(c => c.levels).ToDictionary(l => l.id);
+        var characters = _content.ReadRecord<CharacterInfo>(Global.Manager.CharacterManager.CharacterInfoPath).characters;
+
+        foreach (var (level, assistant) in named)
+        {
+            Assert.True(levels.ContainsKey(level), level);
+            var character = characters.Single(c => c.character.character_id == assistant);
+            // A stored key that no play writes can never open a character: only play records, levels and other characters can.
+            Assert.DoesNotContain(character.requirements.requirements, r => r.type == RequirementType.PrefValue);
+            foreach (var r in character.requirements.requirements)
+            {
+                var waitsFor = r.type switch { RequirementType.Score => r.scoreLevel, RequirementType.Acc => r.accLevel, RequirementType.TotalScore => r.totalScoreLevel, _ => null };
+                Assert.True(waitsFor is null || levels.ContainsKey(waitsFor), $"{assistant} waits for {waitsFor}, which no chapter has");
+            }
+        }
     }
 
     private static Difficulty[] ChartsOf(string song) =>

@@ -29,7 +29,7 @@ public sealed class ResultScreenTests : ResultScreenFixture
         Assert.Equal((rating.Stars, rating.Rank), (StoredRecords.GetStar("1-2", 2), StoredRecords.GetRank("1-2", 2)));
         Assert.Equal(200, Store.GetInt("tap_hit_counter"));
         Assert.Equal(
-            [score.ToString(), "180", "20", "1", "E:10", "L:10", "LV.8", "1-2", "Song 1-2", "Dr.Tester数据已更新"],
+            [score.ToString(), "180", "20", "1", "E:10", "L:10", $"LV.{Content.GameContent.ReadChart("First Light", (int)Difficulty.Hard).level}", "1-2", "Song 1-2", "Dr.Tester数据已更新"],
             new[] { screen.score, screen.perfect, screen.good, screen.miss, screen.early, screen.late, screen.level, screen.id, screen.song, screen.player }.Select(t => t.Content));
         Assert.Equal(ResultTexts.Acc(GameplayScore.Acc), screen.acc.Content);
         Assert.StartsWith("<size=20>LV.</size>", screen.playerLevel.Content);

@@ -35,7 +35,9 @@ public sealed class ShellWindowTests(WindowFixture window)
 
             GameStartup.Start(LauncherScreen.ScreenName);
             Run(host, pass, recorder, 200);
-            Check(recorder, "launcher", ("First Light", "a song of the list"), ("Extra", "a chart button"), ("Autoplay", "the autoplay switch"));
+            // The list runs in folder order and scrolls; its first song is in view.
+            var firstSong = PackagedSong.FindAll(Chordline.Platform.Assets.ContentRoot.Find()!)[0].Name;
+            Check(recorder, "launcher", (firstSong, "a song of the list"), ("Extra", "a chart button"), ("Autoplay", "the autoplay switch"));
 
             LauncherScreen.Instance.achievements.OnClick.Invoke();
             Run(host, pass, recorder, 30);
