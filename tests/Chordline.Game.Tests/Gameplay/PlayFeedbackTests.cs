@@ -78,7 +78,9 @@ public sealed class PlayFeedbackTests
         using var play = new PlayScreenFixture();
         play.StartPlay(PlayScreenFixture.Song("Neon Current"), 3);
         Assert.True(play.RunUntilPlaying());
-        play.Host.RunSeconds(3);
+        // Until notes reach the line as well as stand far down the track (the song counts in first).
+        List<ScreenThickness> Shown() => Find<ScreenThickness>(play.Host.Engine).Where(h => h.GameObject.ActiveInHierarchy && h.ShownPixels > 0f).ToList();
+        Assert.True(play.Host.RunUntil(() => Shown() is var shown && shown.Any(h => h.quad!.Size.Y == h.depth) && shown.Any(h => h.quad!.Size.Y > h.depth), 15));
 
         var camera = Chordline.Platform.Rendering.RenderWorld.Of(play.Host.Engine).MainCamera!;
         float OnScreen(ScreenThickness head)
@@ -89,7 +91,7 @@ public sealed class PlayFeedbackTests
             return MathF.Abs(far.Y - near.Y);
         }
 
-        var heads = Find<ScreenThickness>(play.Host.Engine).Where(h => h.GameObject.ActiveInHierarchy && h.ShownPixels > 0f).ToList();
+        var heads = Shown();
         Assert.NotEmpty(heads);
         Assert.All(heads, h => Assert.True(OnScreen(h) >= ScreenThickness.MinScreenFraction * 1080f * 0.98f, $"a head is {OnScreen(h):0.0} px thick"));
         // Near the line the heads keep their own depth.
