@@ -12,6 +12,7 @@ public sealed record CommandLine
           --gallery                   show the widget gallery instead of the game
           --headless                  run without a window, on virtual time
           --fps N                     target frame rate (0 = as fast as possible; default: the stored cap)
+          --msaa N                    anti-aliasing for this run: 0 off, 4 for 4x (default: the stored choice)
           --frames N                  stop after N frames
           --screenshot-after N PATH   save frame N as a PNG at PATH, then stop
           --print-first-frame         print the milliseconds from process start to the first drawn frame
@@ -37,6 +38,9 @@ public sealed record CommandLine
     public int? FrameRate { get; init; }
 
     public int? FrameLimit { get; init; }
+
+    /// <summary>Multisampling for this run (0 or 4), over the stored choice.</summary>
+    public int? Msaa { get; init; }
 
     public int? ScreenshotFrame { get; init; }
 
@@ -66,6 +70,7 @@ public sealed record CommandLine
                 "--data-dir" => result with { DataDirectory = reader.Value() },
                 "--fps" => result with { FrameRate = reader.Number(minimum: 0) },
                 "--frames" => result with { FrameLimit = reader.Number(minimum: 1) },
+                "--msaa" => result with { Msaa = reader.Number(minimum: 0, maximum: 4, only: [0, 4]) },
                 "--screenshot-after" => result with
                 {
                     ScreenshotFrame = reader.Number(minimum: 1),
@@ -137,13 +142,16 @@ public sealed record CommandLine
             return value;
         }
 
-        public int Number(int minimum, int maximum = int.MaxValue)
+        /// <summary>A whole number in the range; with <paramref name="only"/>, one of those.</summary>
+        public int Number(int minimum, int maximum = int.MaxValue, int[]? only = null)
         {
             var option = _option;
             var text = Value();
-            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum)
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < minimum || value > maximum
+                || (only is not null && Array.IndexOf(only, value) < 0))
             {
-                var range = maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
+                var range = only is not null ? $"of {string.Join(" or ", only)}"
+                    : maximum == int.MaxValue ? $"of at least {minimum}" : $"from {minimum} to {maximum}";
                 throw new CommandLineException($"{option} needs a whole number {range}, not \"{text}\"");
             }
 

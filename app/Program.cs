@@ -4,6 +4,7 @@ using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Raylib.Window;
+using Chordline.Platform.Storage;
 
 namespace Chordline.App;
 
@@ -89,12 +90,29 @@ public static class Program
         Console.WriteLine(FormattableString.Invariant($"Chordline: first frame drawn {sinceStart.TotalMilliseconds:0.0} ms after process start."));
     }
 
+    // Samples are fixed when the window opens, which comes before the store is opened for the rest of start-up.
+    private static int StartSamples(CommandLine options, IReadOnlyList<string> args)
+    {
+        if (options.Msaa is { } chosen) return chosen;
+        try
+        {
+            var path = Path.Combine(DataDirectory.Resolve(args).DataPath, FileKeyValueStore.DefaultFileName);
+            return File.Exists(path) ? Settings.AntiAliasing.ForStart(new FileKeyValueStore(path)) : Settings.AntiAliasing.Off;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Start-up proper reports what is wrong with the data folder; the window just opens without MSAA.
+            return Settings.AntiAliasing.Off;
+        }
+    }
+
     private static int RunWindow(CommandLine options, string[] args)
     {
         var engine = new Engine();
         Engine.Current = engine;
         if (options.FrameRate is { } fps) engine.TargetFrameRate = fps;
-        using var host = new RaylibHost(engine);
+        var multisampling = StartSamples(options, args) == Settings.AntiAliasing.FourX;
+        using var host = new RaylibHost(engine, new RaylibHostOptions { Multisampling = multisampling });
         if (!host.Open())
         {
             Console.Error.WriteLine($"Chordline: cannot open a window ({host.OpenFailure}). Try --headless.");
@@ -106,6 +124,7 @@ public static class Program
         host.AddPass(canvases.Draw);
         if (!TryStart(engine, options, args, window: true, out var game)) return 1;
         using var _ = game;
+        if (game is not null) Settings.AntiAliasing.WindowOpened(host.Renderer, multisampling);
         // --fps wins over the stored cap for this run.
         if (game is not null && options.FrameRate is null) Settings.DesktopWindow.ApplyFrameRate();
         var started = System.Diagnostics.Stopwatch.StartNew();

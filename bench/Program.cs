@@ -26,10 +26,16 @@ public static class Program
             case "report":
                 return ReportCommand.Run(Console.Out);
             case "window":
-                return WindowPlayRun.Run(Console.Out, args.Length > 2 && args[1] == "--screenshot" ? args[2] : null);
+                return WindowPlayRun.Run(Console.Out, OptionValue(args, "--screenshot"), OptionValue(args, "--msaa") == "4");
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
         }
+    }
+
+    private static string? OptionValue(string[] args, string option)
+    {
+        var at = Array.IndexOf(args, option);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

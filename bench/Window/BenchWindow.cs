@@ -22,11 +22,11 @@ public sealed class BenchWindow : IDisposable
     public RaylibHost Host { get; }
 
     /// <summary>The open window, or null after writing why there is none after <paramref name="prefix"/>.</summary>
-    public static BenchWindow? Open(TextWriter output, string prefix, int targetFrameRate)
+    public static BenchWindow? Open(TextWriter output, string prefix, int targetFrameRate, bool multisampling = false)
     {
         var engine = new Engine { TargetFrameRate = targetFrameRate };
         Engine.Current = engine;
-        var host = new RaylibHost(engine);
+        var host = new RaylibHost(engine, new RaylibHostOptions { Multisampling = multisampling });
         if (host.Open()) return new BenchWindow(engine, host);
         output.WriteLine($"{prefix} no window ({host.OpenFailure})");
         host.Dispose();

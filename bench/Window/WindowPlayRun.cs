@@ -15,9 +15,9 @@ public static class WindowPlayRun
     public const string ResultPrefix = "window:";
 
     /// <summary>0 when it ran, 1 when no window could be opened or the play did not start.</summary>
-    public static int Run(TextWriter output, string? screenshotPath)
+    public static int Run(TextWriter output, string? screenshotPath, bool multisampling)
     {
-        using var window = BenchWindow.Open(output, ResultPrefix, targetFrameRate: 0);
+        using var window = BenchWindow.Open(output, ResultPrefix, targetFrameRate: 0, multisampling);
         if (window is null) return 1;
         var host = window.Host;
         using var session = new GameplaySession(window.Engine, window: true);

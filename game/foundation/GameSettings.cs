@@ -117,6 +117,7 @@ public static class GameSettings
         Register(pairs, PrefKeys.FcAp, true);
         Register(pairs, PrefKeys.FirstLogin, true);
         Register(pairs, PrefKeys.HitErrorBar, true);
+        Register(pairs, PrefKeys.AntiAliasing, Settings.AntiAliasing.FollowRenderer);
         return pairs;
     }
 

@@ -26,6 +26,10 @@ public static class PrefKeys
     public const string Mirror = "mirror";
     public const string FcAp = "fcAp";
     public const string FirstLogin = "firstLogin";
+    public const string AntiAliasing = "antiAliasing";
+
+    /// <summary>The GL renderer the last window start opened with (the anti-aliasing default follows it).</summary>
+    public const string GlRenderer = "glRenderer";
 
     /// <summary>Whether the play shows the bar of recent hit offsets.</summary>
     public const string HitErrorBar = "hitErrorBar";

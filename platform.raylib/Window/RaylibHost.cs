@@ -57,6 +57,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Adds a drawing pass after the existing ones (the UI canvases draw over the world).</summary>
     public void AddPass(Action<Engine> draw) => Passes.Add(new DelegatePass(draw));
 
+    /// <summary>The GL driver's name once the window is open (null when it cannot be read).</summary>
+    public string? Renderer { get; private set; }
+
     /// <summary>Why <see cref="Open"/> failed, or null.</summary>
     public string? OpenFailure { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class RaylibHost : IDisposable
 
         _windowOpen = true;
         IsOpen = true;
+        Renderer = GlRenderer.Read();
         // Escape is the game's back key, not a way out; the host paces frames itself.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);

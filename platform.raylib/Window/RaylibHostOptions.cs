@@ -9,7 +9,8 @@ public sealed record RaylibHostOptions
 
     public string Title { get; init; } = "Chordline";
 
-    public bool Multisampling { get; init; } = true;
+    /// <summary>4× MSAA; it halves the frame rate of a software renderer, so it is asked for, never assumed.</summary>
+    public bool Multisampling { get; init; }
 
     public bool Resizable { get; init; } = true;
 

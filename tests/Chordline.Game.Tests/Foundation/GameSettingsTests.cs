@@ -23,7 +23,7 @@ public sealed class GameSettingsTests : IDisposable
     {
         Assert.Equal(
             ["FPS", "MusicVolume", "GameSoundVolume", "UISoundVolume", "Offset", "Speed", "linePosition", "chartScale",
-             "name", "startTime", "assistantID", "skin", "lowQuality", "multiNotice", "mirror", "fcAp", "firstLogin", "hitErrorBar"],
+             "name", "startTime", "assistantID", "skin", "lowQuality", "multiNotice", "mirror", "fcAp", "firstLogin", "hitErrorBar", "antiAliasing"],
             GameSettings.KeyValuePairs.Keys);
         Assert.Equal(120, GameSettings.GetOption<int>("FPS"));
         Assert.Equal(0.6f, GameSettings.GetOption<float>("MusicVolume"));

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/d", "--dev", "--gallery", "--headless", "--fps", "0", "--frames", "90", "--screenshot-after", "30", "out/a.png",
+            ["--data-dir", "/tmp/d", "--dev", "--gallery", "--headless", "--fps", "0", "--msaa", "4", "--frames", "90", "--screenshot-after", "30", "out/a.png",
                 "--print-first-frame", "--play", "Neon Current", "--difficulty", "1", "--autoplay", "--import", "mine.zip"]);
 
         Assert.Equal(new CommandLine
@@ -18,6 +18,7 @@ public sealed class CommandLineTests
             Gallery = true,
             Headless = true,
             FrameRate = 0,
+            Msaa = 4,
             FrameLimit = 90,
             ScreenshotFrame = 30,
             ScreenshotPath = "out/a.png",
@@ -51,6 +52,7 @@ public sealed class CommandLineTests
     [InlineData("--fps needs a whole number of at least 0, not \"fast\"", "--fps", "fast")]
     [InlineData("--fps needs a whole number of at least 0, not \"-5\"", "--fps", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--msaa needs a whole number of 0 or 4, not \"2\"", "--msaa", "2")]
     [InlineData("--screenshot-after N needs a value", "--screenshot-after", "10")]
     [InlineData("--difficulty needs a whole number from 0 to 3, not \"4\"", "--difficulty", "4")]
     [InlineData("--play needs a value", "--play", "--headless")]
