@@ -16,6 +16,9 @@ public static class Program
             case "play":
                 HeadlessPlayRun.Run(Console.Out);
                 return 0;
+            case "sweep":
+                SizeSweepRun.Run(Console.Out);
+                return 0;
             case "chord":
                 ChordFrameRun.Run(Console.Out);
                 return 0;

@@ -22,11 +22,11 @@ public sealed class GameplaySession : IDisposable
     private readonly DirectoryInfo _data;
     private readonly GameStartup _game;
 
-    public GameplaySession(Engine engine, bool window)
+    public GameplaySession(Engine engine, bool window, int noteCount = NoteCount)
     {
         _data = Directory.CreateTempSubdirectory("chordline-bench-");
         _game = GameStartup.Compose(["--data-dir", _data.FullName], engine, window);
-        var chart = ChartText.Generate(NoteCount, ChartSeconds, ChartTiming.Seconds, seed: 3000);
+        var chart = ChartText.Generate(noteCount, ChartSeconds, ChartTiming.Seconds, seed: 3000);
         // The music, and with it the play, ends a little after the last note does.
         var lastRelease = ChartReader.Read(chart).notes.Max(note => note.releaseTime);
         ChartManager.Source = new MemoryChartSource(chart, lastRelease + TailSeconds, Song);

@@ -17,10 +17,10 @@ public static class HeadlessPlayRun
     // Room for the whole song and a little over; a play that runs longer is cut there.
     private const int FramesAtMost = (int)((GameplaySession.ChartSeconds + 10f) * FramesPerSecond);
 
-    public static FrameFigures Run(TextWriter output)
+    public static FrameFigures Run(TextWriter output, int noteCount = GameplaySession.NoteCount)
     {
         using var host = new HeadlessHost { FramesPerSecond = FramesPerSecond };
-        using var session = new GameplaySession(host.Engine, window: false);
+        using var session = new GameplaySession(host.Engine, window: false, noteCount);
         if (!host.RunUntil(() => GameplaySession.Playing, LoadingSecondsAtMost))
             throw new InvalidOperationException($"The play did not start: {GameplaySession.Rejected ?? "loading did not end"}.");
 
@@ -40,7 +40,7 @@ public static class HeadlessPlayRun
 
         recorder.Stop();
         var figures = recorder.Figures();
-        output.WriteLine($"play (headless, game scene, autoplay): {GameplaySession.JudgedCount} of {GameplaySession.NoteCount} notes judged; {figures}");
+        output.WriteLine($"play (headless, game scene, autoplay): {GameplaySession.JudgedCount} of {noteCount} notes judged; {figures}");
         foreach (var (frame, bytes) in recorder.AllocatingFrames().Take(AllocatingFramesShown))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} (song time {(frame + 1) / FramesPerSecond:0.000} s) allocated {bytes} B"));
         return figures;

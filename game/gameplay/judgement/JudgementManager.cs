@@ -9,8 +9,9 @@ using Utils;
 namespace Gameplay.Managers;
 
 /// <summary>
-/// Once per frame: turns the touches into finger positions across the track, steps every note not yet
-/// judged, and lets each finger slot take the one tappable note it hits. Drags take no slot.
+/// Once per frame: turns the touches into finger positions across the track, steps the notes not yet
+/// judged up to the first one still waiting beyond sight (so a frame costs the same early and late in a long
+/// chart), and lets each finger slot take the one tappable note it hits. Drags take no slot.
 /// </summary>
 public sealed class JudgementManager : MonoSingleton<JudgementManager>
 {
@@ -119,6 +120,7 @@ public sealed class JudgementManager : MonoSingleton<JudgementManager>
                 continue;
             }
 
+            if (note.WaitsBeyondSight(time)) break;
             atFront = false;
             note.OnUpdate(time);
             if (autoplay)

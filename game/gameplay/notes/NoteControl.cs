@@ -90,6 +90,14 @@ public abstract class NoteControl
         Dispatch(time);
     }
 
+    /// <summary>
+    /// Beyond sight with no model, and its window not open yet: stepping it would change nothing, and since
+    /// notes come in hit-time order the same holds for every note after it.
+    /// </summary>
+    public bool WaitsBeyondSight(float time) =>
+        Instance is null && EndDistance - JudgementManager.CurrentDistance >= Utility.MaxLength
+        && time < CurrentData.hitTime - JudgementManager.GetJudgeRange(Accurate.Good);
+
     /// <summary>Gives the model and the chord line back to their pools.</summary>
     public void ReturnObject()
     {

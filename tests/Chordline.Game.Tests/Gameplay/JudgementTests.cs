@@ -71,6 +71,32 @@ public sealed class JudgementTests : IDisposable
     }
 
     [Fact]
+    public void NotesWaitingBeyondSightAreNotSteppedYetStillAppearAndAreMissedOnTime()
+    {
+        // Speed 10 and a sight of 40: a note is in sight 4 s before its time.
+        var notes = _play.Load(Note(NoteType.Tap, 1f), Note(NoteType.Hold, 10f, releaseTime: 11f), Note(NoteType.Tap, 20f));
+        _play.Frame(0f);
+        Assert.Equal((10f, 0f, 0f), (notes[0].Distance, notes[1].Distance, notes[2].Distance));
+        _play.Run(0.05f, 5.95f, 0.05f);
+        Assert.Null(notes[1].Instance);
+        _play.Frame(6.05f);
+        Assert.NotNull(notes[1].Instance);
+        Assert.Null(notes[2].Instance);
+
+        // Faster notes: the one already shown goes back beyond sight and gives its model back.
+        JudgementManager.Speed = 20f;
+        JudgementManager.UpdateNotePosition();
+        _play.Frame(6.1f);
+        Assert.Null(notes[1].Instance);
+
+        JudgementManager.Speed = 10f;
+        JudgementManager.UpdateNotePosition();
+        _play.Run(6.1f, 20.2f, 0.05f);
+        Assert.Equal([(NoteType.Tap, Accurate.Miss, 1.15f), (NoteType.Hold, Accurate.Miss, 10.15f), (NoteType.Tap, Accurate.Miss, 20.15f)],
+            _play.Judgements.Select(j => (j.Type, j.Acc, MathF.Round(j.Time, 2))));
+    }
+
+    [Fact]
     public void OneNewTouchOverTwoTapsHitsOnlyTheEarlier()
     {
         _play.Load(Note(NoteType.Tap, 1f), Note(NoteType.Tap, 1.2f));
