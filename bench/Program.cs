@@ -28,6 +28,8 @@ public static class Program
                 return SongsWindowRun.Run(Console.Out);
             case "report":
                 return ReportCommand.Run(Console.Out);
+            case "baseline":
+                return BareRaylibRun.Run(Console.Out);
             case "window":
                 return WindowPlayRun.Run(Console.Out, OptionValue(args, "--screenshot"), OptionValue(args, "--msaa") == "4");
             default:

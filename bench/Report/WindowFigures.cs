@@ -6,22 +6,40 @@ using Chordline.Bench.Window;
 namespace Chordline.Bench.Report;
 
 /// <summary>
-/// Frames per second of the windowed autoplay run, and the game's start-up: the app started as a child with
+/// Frames per second of the windowed autoplay run against a bare raylib program in the same window (three
+/// rounds, alternating, medians), and the game's start-up: the app started as a child with
 /// <c>--print-first-frame --fps 0 --frames 1</c>, the median of three starts of the time from its process
 /// start to its first drawn frame; and the peak resident memory of a window run of ten plays of the packaged
 /// songs in turn.
 /// </summary>
-public sealed partial record WindowFigures(double FpsMedian, double FpsP1, double StartupMilliseconds, double SongsPeakMegabytes)
+public sealed partial record WindowFigures(
+    double FpsMedian, double FpsP1, double BaselineEmptyFps, double BaselineQuadsFps, double StartupMilliseconds, double SongsPeakMegabytes)
 {
     private const int Starts = 3;
+    private const int Rounds = 3;
+
+    /// <summary>The game's play against raylib drawing 500 quads in one batch, in the same window and run.</summary>
+    public double FpsRatioQuads => FpsMedian / BaselineQuadsFps;
 
     public static WindowFigures? Measure(WindowedChild child, TextWriter log)
     {
-        log.WriteLine($"window: {WindowPlayRun.Seconds:0} s of autoplay at an unlimited frame rate, {child.How}");
-        var play = child.Run(WindowedChild.Beside("Chordline.Bench"), ["window"], log);
-        var fps = play is null ? null : FpsLine().Match(play);
-        if (fps is null || !fps.Success) return Fail(log, play);
-        log.WriteLine(fps.Value);
+        log.WriteLine($"window: {Rounds} rounds of {WindowPlayRun.Seconds:0} s of autoplay at an unlimited frame rate, each followed by bare raylib, {child.How}");
+        var medians = new List<double>();
+        var slowest = new List<double>();
+        var empty = new List<double>();
+        var quads = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var fps = RunBench(child, "window", FpsLine(), log);
+            if (fps is null) return null;
+            medians.Add(Number(fps, 1));
+            slowest.Add(Number(fps, 2));
+
+            var baseline = RunBench(child, "baseline", BaselineLine(), log);
+            if (baseline is null) return null;
+            empty.Add(Number(baseline, 1));
+            quads.Add(Number(baseline, 2));
+        }
 
         var dataDir = Directory.CreateTempSubdirectory("chordline-bench-");
         try
@@ -31,18 +49,20 @@ public sealed partial record WindowFigures(double FpsMedian, double FpsP1, doubl
             {
                 var start = child.Run(WindowedChild.Beside("Chordline"), ["--print-first-frame", "--fps", "0", "--frames", "1", "--data-dir", dataDir.FullName], log);
                 var match = start is null ? null : FirstFrameLine().Match(start);
-                if (match is null || !match.Success) return Fail(log, start);
+                if (match is null || !match.Success)
+                {
+                    Fail(log, start);
+                    return null;
+                }
                 times.Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
             }
 
             log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame of the start scene after {string.Join(", ", times.Select(t => t.ToString("0.0", CultureInfo.InvariantCulture)))} ms"));
 
             log.WriteLine($"songs: {SongsWindowRun.Songs} plays of the packaged songs in turn, {SongsWindowRun.SecondsPerSong:0} s each after loading, in one window run");
-            var songs = child.Run(WindowedChild.Beside("Chordline.Bench"), ["songs"], log);
-            var peak = songs is null ? null : SongsLine().Match(songs);
-            if (peak is null || !peak.Success) return Fail(log, songs);
-            log.WriteLine(peak.Value);
-            return new WindowFigures(Number(fps, 1), Number(fps, 2), FrameFigures.Percentile(times.Order().ToArray(), 0.5), Number(peak, 1));
+            var peak = RunBench(child, "songs", SongsLine(), log);
+            if (peak is null) return null;
+            return new WindowFigures(Median(medians), Median(slowest), Median(empty), Median(quads), Median(times), Number(peak, 1));
         }
         finally
         {
@@ -50,16 +70,35 @@ public sealed partial record WindowFigures(double FpsMedian, double FpsP1, doubl
         }
     }
 
-    private static WindowFigures? Fail(TextWriter log, string? output)
+    private static void Fail(TextWriter log, string? output)
     {
         if (output is not null) log.WriteLine($"window: no figures in the output: {output.Trim()}");
-        return null;
     }
+
+    /// <summary>The child's result line, logged; null (and the output logged) when it has none.</summary>
+    private static Match? RunBench(WindowedChild child, string command, Regex line, TextWriter log)
+    {
+        var output = child.Run(WindowedChild.Beside("Chordline.Bench"), [command], log);
+        var match = output is null ? null : line.Match(output);
+        if (match is not { Success: true })
+        {
+            Fail(log, output);
+            return null;
+        }
+
+        log.WriteLine(match.Value);
+        return match;
+    }
+
+    private static double Median(List<double> values) => FrameFigures.Percentile(values.Order().ToArray(), 0.5);
 
     private static double Number(Match match, int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"window: frames=\d+ fps_median=([\d.]+) fps_p1=([\d.]+).*")]
     private static partial Regex FpsLine();
+
+    [GeneratedRegex(@"baseline: empty_fps=([\d.]+) quads_fps=([\d.]+)")]
+    private static partial Regex BaselineLine();
 
     [GeneratedRegex(@"songs: count=\d+ distinct=\d+ first_rss_mb=[\d.]+ last_rss_mb=[\d.]+ peak_rss_mb=([\d.]+)")]
     private static partial Regex SongsLine();
