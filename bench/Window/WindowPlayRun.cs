@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chordline.Bench.Play;
+using Chordline.Platform.Raylib.World;
 
 namespace Chordline.Bench.Window;
 
@@ -30,6 +31,8 @@ public static class WindowPlayRun
         }
 
         var frameSeconds = new List<double>(1 << 16);
+        var draws = new List<double>(1 << 16);
+        var world = host.Passes.OfType<RaylibWorldPass>().Single();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var screenshotDue = screenshotPath is not null;
@@ -44,12 +47,13 @@ public static class WindowPlayRun
             if (!host.RunFrame()) break;
             var now = clock.Elapsed.TotalSeconds;
             frameSeconds.Add(now - last);
+            draws.Add(world.DrawsLastFrame);
             last = now;
         }
 
         var fps = frameSeconds.Select(s => 1.0 / s).Order().ToArray();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{ResultPrefix} frames={fps.Length} fps_median={FrameFigures.Percentile(fps, 0.5):0.0} fps_p1={FrameFigures.Percentile(fps, 0.01):0.0} judged={GameplaySession.JudgedCount}"));
+            $"{ResultPrefix} frames={fps.Length} fps_median={FrameFigures.Percentile(fps, 0.5):0.0} fps_p1={FrameFigures.Percentile(fps, 0.01):0.0} judged={GameplaySession.JudgedCount} draws_3d_median={FrameFigures.Percentile(draws.Order().ToArray(), 0.5):0} draws_3d_max={draws.DefaultIfEmpty(0).Max():0}"));
         return 0;
     }
 }

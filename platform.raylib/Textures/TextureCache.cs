@@ -36,6 +36,7 @@ public static class TextureCache
         }
 
         _uploaded.Clear();
+        QuadAtlas.Unload();
     }
 
     private static unsafe Texture2D Upload(TextureAsset asset)

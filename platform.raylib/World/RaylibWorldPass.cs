@@ -17,8 +17,12 @@ public sealed class RaylibWorldPass : IFrameRenderer
     private readonly List<Renderer3D> _drawList = new();
     private readonly RlglQuadSink _sink = new();
 
+    /// <summary>GL draws the last frame's 3D pass made: one per texture switch or depth-mask change, one to finish.</summary>
+    public int DrawsLastFrame { get; private set; }
+
     public void Render(Engine engine)
     {
+        DrawsLastFrame = 0;
         var world = RenderWorld.Of(engine);
         world.GetCamerasInDrawOrder(_cameras);
         var near = Rlgl.GetCullDistanceNear();
@@ -49,6 +53,7 @@ public sealed class RaylibWorldPass : IFrameRenderer
             {
                 // The depth mask is global state: what is batched so far must be drawn under the old one.
                 Rlgl.DrawRenderBatchActive();
+                DrawsLastFrame++;
                 if (transparent) Rlgl.DisableDepthMask();
                 else Rlgl.EnableDepthMask();
                 depthWrite = !transparent;
@@ -59,6 +64,7 @@ public sealed class RaylibWorldPass : IFrameRenderer
 
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        DrawsLastFrame += _sink.TakeTextureSwitches() + 1;
         Rlgl.EnableDepthMask();
     }
 

@@ -8,16 +8,29 @@ namespace Chordline.Platform.Raylib.World;
 
 /// <summary>
 /// Feeds quads straight into rlgl's vertex batch: consecutive quads with the same texture share one
-/// draw call. Engine coordinates are left-handed, raylib's right-handed: z is mirrored on the way.
+/// draw call, and most pictures share <see cref="QuadAtlas"/>'s page. Engine coordinates are left-handed, raylib's right-handed: z is mirrored on the way.
 /// </summary>
 internal sealed class RlglQuadSink : IQuadSink
 {
+    private uint _lastTexture;
+    private int _switches;
+
+    /// <summary>Texture changes since the last call; each ends a draw.</summary>
+    public int TakeTextureSwitches()
+    {
+        var switches = _switches;
+        _switches = 0;
+        _lastTexture = 0;
+        return switches;
+    }
+
     public void AddQuad(TextureAsset? texture, in Quad3D quad)
     {
         // A picture that cannot be loaded shows its tint, as an untextured quad does.
-        var textureId = (texture is null ? null : TextureCache.Get(texture))?.Id ?? Rlgl.GetTextureIdDefault();
+        var (textureId, uv) = QuadAtlas.Resolve(texture, quad.Uv);
+        if (textureId != _lastTexture && _lastTexture != 0) _switches++;
+        _lastTexture = textureId;
         var c = ColorBytes.ToRaylib(quad.Color);
-        var uv = quad.Uv;
         // Raylib's texture rows start at the top of the picture; UV rectangles at the bottom.
         var top = 1f - uv.YMax;
         var bottom = 1f - uv.YMin;
