@@ -50,6 +50,9 @@ internal sealed class SlotList<T> : IReadOnlyList<T>
 
     public void Add(T child)
     {
+        // A parent whose children come and go but are never read (the judgement line under a play's notes)
+        // would otherwise grow by a hole per child for the whole play.
+        if (_holes * 2 >= _items.Count) Compact();
         child.Slot = _items.Count;
         _items.Add(child);
     }
