@@ -35,8 +35,8 @@ public sealed class GameStartup : IDisposable
         "The game's content folder was not found next to the program. Reinstall the game, or set "
         + ContentRoot.EnvironmentVariable + " to the folder that holds Charts, Audio and UI.";
 
-    /// <summary>The screen a start without options opens; the developer launcher until the hub exists.</summary>
-    public const string HomeScreen = LauncherScreen.ScreenName;
+    /// <summary>The menu screen that a play started from the command line returns to.</summary>
+    public const string HomeScreen = Hub.MainSceneUI.ScreenName;
 
     private readonly LogInstallation _log;
     private readonly IDisposable? _audio;
@@ -107,6 +107,9 @@ public sealed class GameStartup : IDisposable
     /// <summary>Loads "Central" through the overlay with <paramref name="screen"/> as the only screen of the history.</summary>
     public static void Start(string screen) => UISystemManager.LoadSceneFromOtherScene(screen);
 
+    /// <summary>Opens the start scene, which leads on to the first settings or the hub.</summary>
+    public static void StartAtLogin(Engine engine) => engine.Scenes.LoadAsync(Login.UIManager.SceneName);
+
     public void Dispose()
     {
         if (_disposed) return;
@@ -170,11 +173,13 @@ public sealed class GameStartup : IDisposable
         Skin.SkinPopupTemplates.Register(templates);
         LauncherTemplate.Register(templates);
         Level.LevelSelectionTemplates.Register(templates);
+        Hub.MainTemplate.Register(templates);
         Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 
     private static void RegisterScenes(Engine engine)
     {
+        Login.LoginScene.Register(engine.Scenes);
         CentralScene.Register(engine.Scenes);
         GameplayScene.Register(engine);
         ResultScene.Register(engine.Scenes);

@@ -61,7 +61,8 @@ public static class Program
 
         if (options.ImportFile is { } archive) PlayCommand.OpenTestPlay(archive, options.Autoplay);
         else if (options.PlaySong is { } song) PlayCommand.Start(engine, song, options.Difficulty, options.Autoplay);
-        else GameStartup.Start(options.Dev ? LauncherScreen.ScreenName : GameStartup.HomeScreen);
+        else if (options.Dev) GameStartup.Start(LauncherScreen.ScreenName);
+        else GameStartup.StartAtLogin(engine);
         return true;
     }
 

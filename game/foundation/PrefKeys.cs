@@ -95,6 +95,9 @@ public static class PrefKeys
     public const string HoldHitCounter = "hold_hit_counter";
     public const string MoneyCounter = "money_counter";
 
+    /// <summary>How many achievements were unlocked when the player last opened them from the hub.</summary>
+    public const string AchieveSeenCount = "achieveSeenCount";
+
     /// <param name="characterName">The character's characterName_cn.</param>
     public static string CharacterPlayCount(string characterName) => "character_" + characterName + "_play_count";
 

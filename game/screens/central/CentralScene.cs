@@ -27,5 +27,6 @@ public static class CentralScene
         glow.Sprite = RoundedRectSprites.Get(700, 700, 350);
         glow.RaycastTarget = false;
         Theme.Pin(glow.RectTransform, Vector2.One, new Vector2(400f, 500f));
+        new GameObject(nameof(Hub.CentralManager)).AddComponent<Hub.CentralManager>();
     }
 }

@@ -1,3 +1,4 @@
+using Chordline.App.Launcher;
 using Achieve;
 using Chordline.App;
 using Chordline.Game.Tests.Content;
@@ -31,7 +32,7 @@ public sealed class StoryPlayFlowTests : IDisposable
     public void TheFirstStartReadsTheStoryBeforeThenPlaysThenReadsTheStoryAfterBeforeTheResult()
     {
         var level = GameContent.Chapters.SelectMany(c => c.levels).Single(l => l.id == "1-1");
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystem.Manager.UISystemManager.ActiveScenes.Count == 1, 10));
 
         Assert.True(StoryManager.StartGame(level, () => LoadGameplay(level)));

@@ -1,3 +1,4 @@
+using Chordline.App.Launcher;
 using Achieve;
 using Chordline.App;
 using Chordline.Game.Tests.Content;
@@ -42,7 +43,7 @@ public sealed class StoryReadThroughTests : IDisposable, ILogSink
     [Fact]
     public void EveryStoryReadsToItsEndByMouseAndByKeyboard()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(InMenus, 10));
         var stories = DialogContentTests.Stories().Select(s => ((string)s[0], (PlotType)s[1])).ToList();
         foreach (var byMouse in new[] { true, false })

@@ -91,7 +91,7 @@ public sealed class HiddenSongFlowTests : IDisposable
     [Fact]
     public void AHardPlayThatKeepsTheGaugesInRangeLeadsIntoTheHiddenSongWhichThenOpens()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
         var chapter = Assets.Catalogue.LoadAllRecords<ChapterData>(ChapterData.ChaptersFolder).Single(c => c.levels.Any(l => l.hasHideSong));
         var source = chapter.levels.Single(l => l.hasHideSong);

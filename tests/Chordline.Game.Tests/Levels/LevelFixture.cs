@@ -21,7 +21,7 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
         Host.RunSeconds(0.6);
     }

@@ -58,7 +58,7 @@ public sealed class LevelFlowTests : IDisposable
 
     private void OpenChapters()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         // The stories around the first song have their own flow tests; here the play leads straight to its result.
         foreach (var type in new[] { global::Dialog.DialogManager.PlotType.Before, global::Dialog.DialogManager.PlotType.After })
             Prefs.Store.SetInt(StoryManager.GetStoryKeyName(FirstSong, type), 1);

@@ -55,7 +55,7 @@ public sealed class LauncherFlowTests : IDisposable
     [Fact]
     public void APlayFromTheLauncherIsRecordedOnTheResultScreenAndTheLauncherComesBackWithIt()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         _started.Host.RunSeconds(3);
         Assert.Equal(UISystemManager.CentralName, _started.Host.Engine.Scenes.ActiveSceneName);
         var first = Launcher;

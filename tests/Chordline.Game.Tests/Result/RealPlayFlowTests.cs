@@ -54,7 +54,7 @@ public sealed class RealPlayFlowTests : IDisposable
 
     private PackagedChart StartFromLauncher()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(LauncherShowing, 10));
         var launcher = StartedGame.Launcher;
         launcher.autoplay.IsOn = true;

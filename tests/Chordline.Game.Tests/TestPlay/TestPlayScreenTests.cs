@@ -1,3 +1,4 @@
+using Chordline.App.Launcher;
 using Chordline.Game.Tests.Result;
 using Chordline.Platform.Input;
 using Chordline.Platform.Storage;
@@ -18,7 +19,7 @@ public sealed class TestPlayScreenTests : IDisposable
 
     public TestPlayScreenTests()
     {
-        UISystemManager.SceneStack.Push(Chordline.App.GameStartup.HomeScreen);
+        UISystemManager.SceneStack.Push(Chordline.App.Launcher.LauncherScreen.ScreenName);
         GlobalSceneManager.LoadScene(TestPlayManager.SceneName, Chordline.Platform.Core.Color.Black);
         Assert.True(Host.RunUntil(() => TestPlayManager.HasInstance && Host.Engine.Scenes.ActiveSceneName == TestPlayManager.SceneName, 10));
     }

@@ -27,7 +27,7 @@ public sealed class TutorialFlowTests : IDisposable
     [Fact]
     public void TheTutorialTeachesOnItsMusicAndQuittingItFromThePauseMenuEarnsItsAchievement()
     {
-        GameStartup.Start(GameStartup.HomeScreen);
+        GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
         TutorialManager.PlayTutorial();
         // The play screen's own clock, not one left running by an earlier play.

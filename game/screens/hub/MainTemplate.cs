@@ -1,0 +1,209 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.Text;
+using Chordline.Platform.UI;
+using Level;
+using UISystem;
+using UISystem.Manager;
+
+namespace Hub
+{
+    /// <summary>Builds the hub: the assistant on the left, the profile card above it, the terminal and the carousel on the right.</summary>
+    public static class MainTemplate
+    {
+        public const string Path = UISystemManager.ScenesFolder + "/" + MainSceneUI.ScreenName;
+
+        public static readonly CarouselImageInfo[] Carousel =
+        [
+            new("Chapters/1.Chapter1/Cover", "第一章  晨光与晚风", ""),
+            new("Chapters/2.Chapter2/Cover", "第二章  山川日月", ""),
+            new("Chapters/3.Chapter3/Cover", "第三章  火光", ""),
+            new("Characters/0/Background", "字体与音色的许可  ·  点击查看", "LICENSES"),
+        ];
+
+        private static readonly Vector2 EntrySize = new(340f, 110f);
+
+        public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
+
+        private static GameObject Build()
+        {
+            var root = Theme.Root(MainSceneUI.ScreenName, Canvas.ScreenOrder);
+            root.SetActive(false);
+            var screen = root.AddComponent<MainSceneUI>();
+            var panel = root.AddComponent<MainPanel>();
+            screen.mainPanel = panel;
+            panel.assistantPanel = BuildAssistant(root);
+            panel.profilePanel = BuildProfile(root);
+            panel.terminalPanel = BuildTerminal(root);
+            panel.carouselManager = BuildCarousel(root);
+            panel.carouselSprites = LinkedToContent(Carousel);
+            screen.tutorialImage = BuildGuide(root);
+            var hint = Theme.CreateLabel("Hint", root, new Vector2(900f, 40f), "方向键选择 · Enter 确认 · Esc 退出游戏", Theme.CaptionSize, TextAnchor.MiddleRight, Theme.TextSecondary);
+            Theme.Pin(hint.RectTransform, Vector2.One, new Vector2(-40f, -12f));
+            screen.focus = FocusFrame.Add(root);
+            var t = panel.terminalPanel;
+            var a = panel.assistantPanel;
+            screen.entries.AddRange([
+                Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton),
+                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton),
+                new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
+            ]);
+            root.SetActive(true);
+            return root;
+        }
+
+        // A link naming a content file opens that file where this copy of the game keeps it.
+        private static CarouselImageInfo[] LinkedToContent(CarouselImageInfo[] pictures) =>
+            System.Array.ConvertAll(pictures, p => p.jumpUrl.Length == 0 ? p
+                : p with { jumpUrl = System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, p.jumpUrl) });
+
+        private static FocusTarget Entry(Button button) => new(button.GameObject.RectTransform!, button.OnClick.Invoke);
+
+        private static AssistantPanel BuildAssistant(GameObject root)
+        {
+            var area = UiFactory.CreateRect("AssistantPanel", root, new Vector2(1000f, 1080f)).GameObject;
+            Theme.Place(area.RectTransform!, 0f, 0f);
+            var panel = area.AddComponent<AssistantPanel>();
+            panel.assistantTachie = UiFactory.CreateImage("Tachie", area, new Vector2(900f, 1000f), Color.White);
+            panel.assistantTachie.PreserveAspect = true;
+            Theme.Place(panel.assistantTachie.RectTransform, 60f, 80f);
+            panel.assistantTachieButton = panel.assistantTachie.GameObject.AddComponent<Button>();
+
+            var plate = Theme.CreatePanel("NamePlate", area, new Vector2(460f, 150f), Theme.Panel);
+            Theme.Place(plate.RectTransform, 60f, 880f);
+            Theme.CreateAccentBar(plate.GameObject, Theme.Warm);
+            panel.assistantNameText = Theme.PlaceLabel(plate.GameObject, "Name", new Vector2(380f, 70f), Theme.TitleSize, 40f, 16f);
+            panel.assistantSubNameText = Theme.PlaceLabel(plate.GameObject, "SubName", new Vector2(380f, 40f), Theme.SmallSize, 44f, 92f, Theme.TextSecondary);
+
+            var bubble = Theme.CreatePanel("Dialog", area, new Vector2(560f, 220f), Theme.Surface);
+            Theme.Place(bubble.RectTransform, 560f, 300f);
+            Theme.CreateAccentBar(bubble.GameObject);
+            panel.dialogGroup = bubble.GameObject.AddComponent<CanvasGroup>();
+            panel.dialogText = Theme.CreateLabel("Text", bubble.GameObject, new Vector2(490f, 190f), "", Theme.SmallSize, TextAnchor.MiddleLeft);
+            Theme.Place(panel.dialogText.RectTransform, 40f, 15f);
+            panel.dialogText.RaycastTarget = false;
+            return panel;
+        }
+
+        private static ProfilePanel BuildProfile(GameObject root)
+        {
+            var card = Theme.CreatePanel("ProfilePanel", root, new Vector2(620f, 170f), Theme.Panel);
+            Theme.Place(card.RectTransform, 40f, 40f);
+            var panel = card.GameObject.AddComponent<ProfilePanel>();
+            var frame = Theme.CreatePanel("HeadFrame", card.GameObject, new Vector2(130f, 130f), Theme.Accent, 65);
+            Theme.Place(frame.RectTransform, 20f, 20f);
+            panel.headIcon = UiFactory.CreateImage("HeadIcon", frame.GameObject, new Vector2(120f, 120f), Color.White);
+            panel.headIcon.PreserveAspect = true;
+            Theme.Place(panel.headIcon.RectTransform, 5f, 5f);
+            panel.profileName = Theme.PlaceLabel(card.GameObject, "Name", new Vector2(300f, 56f), Theme.HeadingSize, 175f, 22f);
+            Theme.PlaceLabel(card.GameObject, "LevelCaption", new Vector2(60f, 40f), Theme.SmallSize, 175f, 84f, Theme.Warm).Content = "Lv.";
+            panel.profileLevel = Theme.PlaceLabel(card.GameObject, "Level", new Vector2(90f, 40f), Theme.BodySize, 222f, 82f, Theme.Warm);
+            panel.experienceText = Theme.PlaceLabel(card.GameObject, "Experience", new Vector2(140f, 40f), Theme.CaptionSize, 310f, 84f, Theme.TextSecondary);
+            panel.experienceSlider = Bar(card.GameObject, new Vector2(290f, 12f), 175f, 132f);
+            panel.experienceSlider.MaxValue = 100f;
+
+            panel.achievementButton = Theme.CreateButton("Achievement", card.GameObject, new Vector2(120f, 110f), "成就", Theme.PanelLight);
+            Theme.Place(panel.achievementButton.GameObject.RectTransform!, 480f, 30f);
+            // The marker must be the button's first child.
+            var marker = Theme.CreatePanel("RedPoint", panel.achievementButton.GameObject, new Vector2(24f, 24f), Theme.WarmDeep, 12);
+            marker.RaycastTarget = false;
+            marker.Transform.SetSiblingIndex(0);
+            Theme.Pin(marker.RectTransform, Vector2.One, new Vector2(-6f, -6f));
+            return panel;
+        }
+
+        private static TerminalPanel BuildTerminal(GameObject root)
+        {
+            var area = UiFactory.CreateRect("TerminalPanel", root, new Vector2(760f, 640f)).GameObject;
+            Theme.Place(area.RectTransform!, 1120f, 60f);
+            var panel = area.AddComponent<TerminalPanel>();
+            panel.terminalButton = Theme.CreateButton("Terminal", area, new Vector2(760f, 230f), "", Theme.AccentDark);
+            Theme.Place(panel.terminalButton.GameObject.RectTransform!, 0f, 0f);
+            var face = panel.terminalButton.GameObject;
+            Theme.PlaceLabel(face, "Title", new Vector2(600f, 80f), 64f, 50f, 30f).Content = "开始演奏";
+            Theme.PlaceLabel(face, "Subtitle", new Vector2(600f, 40f), Theme.SmallSize, 54f, 112f, Theme.TextSecondary).Content = "选择章节与曲目  ·  TERMINAL";
+            panel.progressText = Theme.PlaceLabel(face, "Progress", new Vector2(500f, 40f), Theme.SmallSize, 54f, 164f);
+            panel.progressRadioText = Theme.PlaceLabel(face, "Ratio", new Vector2(140f, 40f), Theme.BodySize, 590f, 150f, Theme.Warm);
+            panel.progressSlider = Bar(face, new Vector2(650f, 10f), 54f, 208f);
+
+            panel.galleryButton = PlaceEntry(area, "Gallery", "画廊", 0, 0);
+            panel.testPlayButton = PlaceEntry(area, "TestPlay", "自制谱面", 1, 0);
+            panel.optionsButton = PlaceEntry(area, "Options", "设置", 0, 1);
+            return panel;
+        }
+
+        private static Button PlaceEntry(GameObject area, string name, string label, int column, int row)
+        {
+            var button = Theme.CreateButton(name, area, new Vector2(370f, 120f), label, Theme.PanelLight);
+            Theme.Place(button.GameObject.RectTransform!, column * 390f, 260f + row * 140f);
+            return button;
+        }
+
+        private static CarouselManager BuildCarousel(GameObject root)
+        {
+            var viewport = Theme.CreatePanel("Carousel", root, new Vector2(760f, 300f), Theme.Panel);
+            Theme.Place(viewport.RectTransform, 1120f, 700f);
+            viewport.GameObject.AddComponent<RectMask>();
+            var carousel = viewport.GameObject.AddComponent<CarouselManager>();
+            carousel.mainCarouselImage = Slot(viewport.GameObject, "Main");
+            carousel.standbyCarouselImage = Slot(viewport.GameObject, "Standby");
+            var dots = UiFactory.CreateRect("Indicators", root, new Vector2(760f, 30f)).GameObject;
+            Theme.Place(dots.RectTransform!, 1120f, 1015f);
+            var row = dots.AddComponent<HorizontalLayoutGroup>();
+            row.Spacing = 14f;
+            row.ChildAlignment = TextAnchor.MiddleCenter;
+            carousel.indicatorTemplate = () =>
+            {
+                var dot = Theme.CreatePanel("Indicator", dots, new Vector2(40f, 10f), Color.White, 5);
+                dot.RaycastTarget = false;
+                return dot;
+            };
+            return carousel;
+        }
+
+        private static RectTransform Slot(GameObject viewport, string name)
+        {
+            var picture = UiFactory.CreateImage(name, viewport, new Vector2(760f, 300f), Color.White);
+            picture.RaycastTarget = false;
+            var rect = Theme.Pin(picture.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            var shade = UiFactory.CreateImage("Shade", picture.GameObject, new Vector2(760f, 70f), Theme.Scrim);
+            shade.RaycastTarget = false;
+            Theme.Pin(shade.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero);
+            var caption = Theme.CreateLabel("Caption", shade.GameObject, new Vector2(700f, 70f), "", Theme.BodySize);
+            caption.RaycastTarget = false;
+            Theme.Place(caption.RectTransform, 30f, 0f);
+            return rect;
+        }
+
+        private static Slider Bar(GameObject parent, Vector2 size, float x, float y)
+        {
+            var bar = UiFactory.CreateSlider("Bar", parent, size, Theme.Background, Theme.Warm, Color.Clear);
+            bar.Interactable = false;
+            bar.HandleRect!.GameObject.SetActive(false);
+            Theme.Place(bar.GameObject.RectTransform!, x, y);
+            return bar;
+        }
+
+        private static CanvasGroup BuildGuide(GameObject root)
+        {
+            var scrim = UiFactory.CreateImage("TutorialImage", root, Vector2.Zero, Theme.Scrim);
+            UiFactory.Stretch(scrim.RectTransform);
+            var group = scrim.GameObject.AddComponent<CanvasGroup>();
+            var box = Theme.CreatePanel("Guide", scrim.GameObject, new Vector2(1100f, 560f), Theme.Surface);
+            Theme.Pin(box.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            Theme.CreateAccentBar(box.GameObject, Theme.Warm);
+            Theme.PlaceLabel(box.GameObject, "Heading", new Vector2(1000f, 70f), Theme.TitleSize, 60f, 40f).Content = "欢迎来到大厅";
+            var body = Theme.CreateLabel("Body", box.GameObject, new Vector2(980f, 300f),
+                "「开始演奏」通往各章节的曲目；画廊里收着解锁的曲绘。\n左边是你的助理，点她会聊上几句。\n左上角是你的名片与成就，右下的轮播介绍每一章。\n方向键或鼠标都能选择，Enter 确认，Esc 返回。",
+                Theme.BodySize, TextAnchor.UpperLeft, Theme.TextSecondary);
+            Theme.Place(body.RectTransform, 60f, 130f);
+            var close = Theme.CreateButton("Close", box.GameObject, new Vector2(260f, 84f), "知道了", Theme.Warm);
+            Theme.Place(close.GameObject.RectTransform!, 780f, 450f);
+            var closer = scrim.GameObject.AddComponent<TutorialCloseButton>();
+            closer.currentButton = close;
+            closer.tutorialImage = group;
+            scrim.GameObject.SetActive(false);
+            return group;
+        }
+    }
+}
