@@ -49,7 +49,7 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
                     var target = LoadRenderTexture(width, height);
                     try
                     {
-                        WalkThrough(host, new Shots(pass, target, $"{width}x{height}"));
+                        WalkThrough(host, new OffscreenShots(pass, target, $"{width}x{height}"));
                     }
                     finally
                     {
@@ -68,7 +68,7 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
         Directory.Delete(data, recursive: true);
     }
 
-    private static void WalkThrough(HeadlessHost host, Shots shots)
+    private static void WalkThrough(HeadlessHost host, OffscreenShots shots)
     {
         LauncherScreen.Instance.chapters.OnClick.Invoke();
         shots.Run(host, 90);
@@ -104,54 +104,5 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
         shots.Check("gallery", ("First Light", "an open cover's name"), ("画廊", "the title"));
         UISystemManager.Back();
         shots.Run(host, 50);
-    }
-
-    private sealed class Shots(RaylibCanvasPass pass, RenderTexture2D target, string size)
-    {
-        private readonly RecordingDrawSink _recorder = new();
-
-        // Drawn off screen at the size asked for, whatever the window's own size.
-        public void Run(HeadlessHost host, int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                host.Step();
-                BeginTextureMode(target);
-                ClearBackground(new Raylib_cs.Color(11, 22, 38, 255));
-                pass.Draw(host.Engine);
-                EndTextureMode();
-            }
-
-            new CanvasDrawer().Draw(host.Engine, _recorder);
-        }
-
-        public void Check(string name, params (string Text, string What)[] texts)
-        {
-            var shot = LoadImageFromTexture(target.Texture);
-            ImageFlipVertical(ref shot);
-            // Blending leaves the target's alpha below one where see-through parts lie; the screen shows none of it.
-            ImageFormat(ref shot, PixelFormat.UncompressedR8G8B8);
-            try
-            {
-                Directory.CreateDirectory(WindowFixture.ScreenshotFolder);
-                var path = Path.Combine(WindowFixture.ScreenshotFolder, $"{name}-{size}.png");
-                Assert.True((bool)ExportImage(shot, path), $"could not write {path}");
-                foreach (var (text, what) in texts)
-                {
-                    try
-                    {
-                        InkCheck.AssertInked(shot, _recorder, text, what);
-                    }
-                    catch (Exception e) when (e is not Xunit.Sdk.XunitException { Message: var m } || !m.Contains(what, StringComparison.Ordinal))
-                    {
-                        throw new Xunit.Sdk.XunitException($"{name} at {size}: {what} (\"{text}\"): {e.Message}");
-                    }
-                }
-            }
-            finally
-            {
-                UnloadImage(shot);
-            }
-        }
     }
 }

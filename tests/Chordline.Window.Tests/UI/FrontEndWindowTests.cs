@@ -1,0 +1,62 @@
+using System.Numerics;
+using Chordline.App;
+using Chordline.Platform.Core;
+using Chordline.Platform.Hosting;
+using Chordline.Platform.Raylib.Drawing;
+using Chordline.Platform.UI;
+using Hub;
+using UISystem.Manager;
+using Utils;
+using static Raylib_cs.Raylib;
+
+namespace Chordline.Window.Tests.UI;
+
+// The login's two panels and the hub drawn by the real renderer, kept as screenshots.
+[Collection("Window")]
+public sealed class FrontEndWindowTests(WindowFixture window)
+{
+    [SkippableFact]
+    public void TheNameCardTheLaterStartAndTheHubDrawTheirTexts()
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        var data = Path.Combine(Path.GetTempPath(), "chordline-front-window-" + Guid.NewGuid().ToString("N"));
+        window.Invoke(() =>
+        {
+            using var host = new HeadlessHost(1920, 1080) { FramesPerSecond = 60f };
+            using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
+            using var pass = new RaylibCanvasPass();
+            var target = LoadRenderTexture(1920, 1080);
+            try
+            {
+                var shots = new OffscreenShots(pass, target, "1920x1080");
+                GameStartup.StartAtLogin(host.Engine);
+                shots.Run(host, 60 * 14);
+                shots.Check("login-first", ("请输入姓名", "the prompt"), ("确定", "the confirm button"));
+
+                GameSettings.SetOption(PrefKeys.Name, "琴友");
+                GameSettings.SetOption(PrefKeys.FirstLogin, false);
+                Global.Manager.ScoreManager.SetAcc("1-1", 0, 0.95f);
+                host.Engine.Scenes.LoadAsync(Login.UIManager.SceneName);
+                shots.Run(host, 150);
+                shots.Check("login-later", ("Chordline", "the title"), ("点击任意处开始", "the start control"), ("欢迎回来", "the welcome"));
+
+                global::Settings.FirstSettingsManager.FirstLogin = true;
+                Login.UIManager.Instance.StartGame();
+                shots.Run(host, 240);
+                shots.Check("hub-guide", ("欢迎来到大厅", "the guide"), ("知道了", "the guide's button"));
+                MainSceneUI.Instance.tutorialImage.GetComponent<TutorialCloseButton>()!.Close();
+                shots.Run(host, 60);
+                shots.Check("hub", ("开始演奏", "the terminal"), ("当前进度：已完成", "the progress"), ("琴友", "the player's name"), ("画廊", "the gallery entry"), ("琴音", "the assistant's name"));
+            }
+            finally
+            {
+                UnloadRenderTexture(target);
+                global::Settings.FirstSettingsManager.FirstLogin = false;
+            }
+
+            GameObject.Destroy(EventSystem.Current!.GameObject);
+            host.Step();
+        });
+        Directory.Delete(data, recursive: true);
+    }
+}
