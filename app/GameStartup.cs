@@ -174,6 +174,7 @@ public sealed class GameStartup : IDisposable
         LauncherTemplate.Register(templates);
         Level.LevelSelectionTemplates.Register(templates);
         Hub.MainTemplate.Register(templates);
+        Announcement.AnnouncementTemplates.Register(templates);
         Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 

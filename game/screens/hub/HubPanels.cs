@@ -98,6 +98,7 @@ namespace Hub
         public Button terminalButton = null!;
         public Button optionsButton = null!;
         public Button galleryButton = null!;
+        public Button aboutButton = null!;
         public Button testPlayButton = null!;
         public Text progressText = null!;
         public Text progressRadioText = null!;

@@ -81,6 +81,15 @@ namespace Hub
 
         public void OnClickTerminalButton() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive);
 
+        /// <summary>The announcements; reading them the first time brings assistant 2.</summary>
+        public void OnClickAboutButton()
+        {
+            OpenOnce(Announcement.AnnouncementPopup.PopupName);
+            if (!CharacterManager.UnlockCharacter(OperatorID.Guming)) return;
+            CharacterManager.UpdateUnlocked();
+            AchieveManager.CheckUnlock();
+        }
+
         public void OnClickTestPlayButton() => SceneManager.LoadScene(TestPlay.TestPlayManager.SceneName, Color.Black);
 
         protected override void Awake()
@@ -89,6 +98,7 @@ namespace Hub
             terminalPanel.AddOptionsButtonListener(OnClickOptionsButton);
             terminalPanel.AddGalleryButtonListener(OnClickGalleryButton);
             terminalPanel.testPlayButton.OnClick.AddListener(OnClickTestPlayButton);
+            terminalPanel.aboutButton.OnClick.AddListener(OnClickAboutButton);
             profilePanel.AddAchievementListener(OnClickAchievementButton);
             assistantPanel.AddAssistantTachieListener(OnClickAssistantTachieButton);
             foreach (var info in carouselSprites)

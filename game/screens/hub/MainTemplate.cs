@@ -44,7 +44,7 @@ namespace Hub
             var t = panel.terminalPanel;
             var a = panel.assistantPanel;
             screen.entries.AddRange([
-                Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton),
+                Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton), Entry(t.aboutButton),
                 Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton),
                 new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
             ]);
@@ -129,6 +129,7 @@ namespace Hub
             panel.galleryButton = PlaceEntry(area, "Gallery", "画廊", 0, 0);
             panel.testPlayButton = PlaceEntry(area, "TestPlay", "自制谱面", 1, 0);
             panel.optionsButton = PlaceEntry(area, "Options", "设置", 0, 1);
+            panel.aboutButton = PlaceEntry(area, "About", "公告", 1, 1);
             return panel;
         }
 

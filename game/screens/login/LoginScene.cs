@@ -48,7 +48,7 @@ namespace Login
 
         private static void Backdrop(GameObject root)
         {
-            foreach (var (size, x, y, color) in new[] { (1500, -260f, 380f, Theme.AccentDark.WithAlpha(0.16f)), (900, 1400f, -420f, Theme.WarmDeep.WithAlpha(0.08f)) })
+            foreach (var (size, x, y, color) in new[] { (1500, -260f, 380f, Theme.AccentDark.WithAlpha(0.14f)), (900, 1400f, -420f, Theme.Accent.WithAlpha(0.06f)) })
             {
                 var glow = UiFactory.CreateImage("Glow", root, new Vector2(size, size), color);
                 glow.Sprite = RoundedRectSprites.Get(size / 2, size / 2, size / 4);

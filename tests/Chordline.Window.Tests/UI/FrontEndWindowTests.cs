@@ -47,6 +47,11 @@ public sealed class FrontEndWindowTests(WindowFixture window)
                 MainSceneUI.Instance.tutorialImage.GetComponent<TutorialCloseButton>()!.Close();
                 shots.Run(host, 60);
                 shots.Check("hub", ("开始演奏", "the terminal"), ("当前进度：已完成", "the progress"), ("琴友", "the player's name"), ("画廊", "the gallery entry"), ("琴音", "the assistant's name"));
+                MainSceneUI.Instance.mainPanel.OnClickAboutButton();
+                shots.Run(host, 60);
+                shots.Check("announcements", ("欢迎来到 Chordline", "the first page's heading"), ("鸣谢", "the credits tab"));
+                UISystemManager.CloseAllPopup();
+                shots.Run(host, 30);
             }
             finally
             {
