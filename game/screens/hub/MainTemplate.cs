@@ -187,19 +187,12 @@ namespace Hub
 
         private static CanvasGroup BuildGuide(GameObject root)
         {
-            var scrim = UiFactory.CreateImage("TutorialImage", root, Vector2.Zero, Theme.Scrim);
-            UiFactory.Stretch(scrim.RectTransform);
-            var group = scrim.GameObject.AddComponent<CanvasGroup>();
-            var box = Theme.CreatePanel("Guide", scrim.GameObject, new Vector2(1100f, 560f), Theme.Surface);
-            Theme.Pin(box.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
-            Theme.CreateAccentBar(box.GameObject, Theme.Warm);
-            Theme.PlaceLabel(box.GameObject, "Heading", new Vector2(1000f, 70f), Theme.TitleSize, 60f, 40f).Content = "欢迎来到大厅";
-            var body = Theme.CreateLabel("Body", box.GameObject, new Vector2(980f, 300f),
+            var (scrim, box) = MessageBox.Create(root, "TutorialImage", new Vector2(1100f, 580f), "欢迎来到大厅",
                 "「开始演奏」通往各章节的曲目；画廊里收着解锁的曲绘。\n左边是你的助理，点她会聊上几句。\n左上角是你的名片与成就，右下的轮播介绍每一章。\n方向键或鼠标都能选择，Enter 确认，Esc 返回。",
-                Theme.BodySize, TextAnchor.UpperLeft, Theme.TextSecondary);
-            Theme.Place(body.RectTransform, 60f, 130f);
-            var close = Theme.CreateButton("Close", box.GameObject, new Vector2(260f, 84f), "知道了", Theme.Warm);
-            Theme.Place(close.GameObject.RectTransform!, 780f, 450f);
+                Theme.BodySize);
+            var group = scrim.GameObject.AddComponent<CanvasGroup>();
+            var close = Theme.CreateButton("Close", box, new Vector2(260f, 84f), "知道了", Theme.Warm);
+            Theme.Place(close.GameObject.RectTransform!, 780f, 470f);
             var closer = scrim.GameObject.AddComponent<TutorialCloseButton>();
             closer.currentButton = close;
             closer.tutorialImage = group;

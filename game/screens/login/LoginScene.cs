@@ -144,21 +144,14 @@ namespace Login
             Theme.Pin(login.resetButton.GameObject.RectTransform!, Vector2.One, new Vector2(-40f, -40f));
             login.resetButton.GameObject.SetActive(GameSettings.GetOption<string>(Utils.PrefKeys.Name).Length > 0);
 
-            var scrim = UiFactory.CreateImage("ResetConfirm", root, Vector2.Zero, Theme.Scrim);
-            UiFactory.Stretch(scrim.RectTransform);
-            login.resetConfirm = scrim.GameObject;
-            var box = Theme.CreatePanel("Box", scrim.GameObject, new Vector2(1000f, 420f), Theme.Surface);
-            Theme.Pin(box.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
-            Theme.CreateAccentBar(box.GameObject, Theme.Warm);
-            Theme.PlaceLabel(box.GameObject, "Heading", new Vector2(900f, 60f), Theme.HeadingSize, 60f, 40f).Content = "清除全部数据？";
-            var body = Theme.CreateLabel("Body", box.GameObject, new Vector2(880f, 150f),
+            var (scrim, box) = MessageBox.Create(root, "ResetConfirm", new Vector2(1000f, 440f), "清除全部数据？",
                 "名字、设置、成绩、成就与解锁都会被清除，游戏回到第一次启动的样子。\n清除前的存档会另存为数据文件夹中的 prefs.dat.before-reset。",
-                Theme.SmallSize, TextAnchor.UpperLeft, Theme.TextSecondary);
-            Theme.Place(body.RectTransform, 60f, 120f);
-            login.resetNo = Theme.CreateButton("No", box.GameObject, new Vector2(260f, 80f), "取消", Theme.PanelLight);
-            Theme.Place(login.resetNo.GameObject.RectTransform!, 420f, 300f);
-            login.resetYes = Theme.CreateButton("Yes", box.GameObject, new Vector2(260f, 80f), "清除", Theme.WarmDeep);
-            Theme.Place(login.resetYes.GameObject.RectTransform!, 700f, 300f);
+                Theme.SmallSize);
+            login.resetConfirm = scrim.GameObject;
+            login.resetNo = Theme.CreateButton("No", box, new Vector2(260f, 80f), "取消", Theme.PanelLight);
+            Theme.Place(login.resetNo.GameObject.RectTransform!, 420f, 320f);
+            login.resetYes = Theme.CreateButton("Yes", box, new Vector2(260f, 80f), "清除", Theme.WarmDeep);
+            Theme.Place(login.resetYes.GameObject.RectTransform!, 700f, 320f);
         }
     }
 }
