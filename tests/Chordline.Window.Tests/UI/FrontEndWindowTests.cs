@@ -31,7 +31,8 @@ public sealed class FrontEndWindowTests(WindowFixture window)
                 var shots = new OffscreenShots(pass, target, "1920x1080");
                 GameStartup.StartAtLogin(host.Engine);
                 shots.Run(host, 60 * 14);
-                shots.Check("login-first", ("请输入姓名", "the prompt"), ("确定", "the confirm button"));
+                // The tilted card's texts are checked by the flow tests; the ink check reads upright boxes only.
+                shots.Check("login-first");
 
                 GameSettings.SetOption(PrefKeys.Name, "琴友");
                 GameSettings.SetOption(PrefKeys.FirstLogin, false);
