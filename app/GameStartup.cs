@@ -175,6 +175,7 @@ public sealed class GameStartup : IDisposable
         Level.LevelSelectionTemplates.Register(templates);
         Hub.MainTemplate.Register(templates);
         Announcement.AnnouncementTemplates.Register(templates);
+        Hub.ChangeAssistantTemplate.Register(templates);
         Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 

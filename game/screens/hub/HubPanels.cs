@@ -18,6 +18,7 @@ namespace Hub
         public Text dialogText = null!;
         public CanvasGroup dialogGroup = null!;
         public Image assistantTachie = null!;
+        public Button changeAssistantButton = null!;
         public Button assistantTachieButton = null!;
 
         public void SetDisplayState(bool active) => GameObject.SetActive(active);
@@ -46,6 +47,8 @@ namespace Hub
             assistantSubNameText.Content = subName;
             assistantTachie.Sprite = tachie;
         }
+
+        public void AddChangeAssistantListener(Action action) => changeAssistantButton.OnClick.AddListener(action);
 
         public void AddAssistantTachieListener(Action action) => assistantTachieButton.OnClick.AddListener(action);
 

@@ -68,6 +68,20 @@ namespace Hub
             UpdateAssistantDialogContent(_currentAssistant.characterAudios[line]);
         }
 
+        /// <summary>The chooser over the hub; the assistant and its picture come back, as chosen, when it closes.</summary>
+        public void OnClickChangeAssistantButton()
+        {
+            ChangeAssistant.ShowPanel(() =>
+            {
+                assistantPanel.SetDisplayState(true);
+                _currentAssistant = CharacterManager.GetCharacter((OperatorID)GetOption<int>(PrefKeys.AssistantId)).character;
+                profilePanel.UpdateIcon(Picture(_currentAssistant.characterPortrait));
+                UpdateAssistantDialogContent(_currentAssistant.characterAudios[CharacterAudioType.Login]);
+                UpdateAssistantInfo(_currentAssistant);
+            });
+            assistantPanel.SetDisplayState(false);
+        }
+
         public void OnClickAchievementButton()
         {
             Prefs.Store.SetInt(PrefKeys.AchieveSeenCount, AchieveManager.UnlockedCount);
@@ -101,6 +115,7 @@ namespace Hub
             terminalPanel.aboutButton.OnClick.AddListener(OnClickAboutButton);
             profilePanel.AddAchievementListener(OnClickAchievementButton);
             assistantPanel.AddAssistantTachieListener(OnClickAssistantTachieButton);
+            assistantPanel.AddChangeAssistantListener(OnClickChangeAssistantButton);
             foreach (var info in carouselSprites)
             {
                 if (Picture(info.carouselImage) is not { } sprite) continue;

@@ -45,7 +45,7 @@ namespace Hub
             var a = panel.assistantPanel;
             screen.entries.AddRange([
                 Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton), Entry(t.aboutButton),
-                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton),
+                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton),
                 new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
             ]);
             root.SetActive(true);
@@ -74,6 +74,9 @@ namespace Hub
             Theme.CreateAccentBar(plate.GameObject, Theme.Warm);
             panel.assistantNameText = Theme.PlaceLabel(plate.GameObject, "Name", new Vector2(380f, 70f), Theme.TitleSize, 40f, 16f);
             panel.assistantSubNameText = Theme.PlaceLabel(plate.GameObject, "SubName", new Vector2(380f, 40f), Theme.SmallSize, 44f, 92f, Theme.TextSecondary);
+
+            panel.changeAssistantButton = Theme.CreateButton("ChangeAssistant", plate.GameObject, new Vector2(120f, 60f), "更换", Theme.AccentDark);
+            Theme.Place(panel.changeAssistantButton.GameObject.RectTransform!, 320f, 45f);
 
             var bubble = Theme.CreatePanel("Dialog", area, new Vector2(560f, 220f), Theme.Surface);
             Theme.Place(bubble.RectTransform, 560f, 300f);

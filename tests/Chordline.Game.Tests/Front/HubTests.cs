@@ -171,6 +171,37 @@ public sealed class HubTests : IDisposable
         Assert.Contains("解锁了新的角色", StartedGame.ShownNotices());
     }
 
+    [Fact]
+    public void TheChooserSwitchesTheAssistantKeepsTheCurrentOneAsIsAndGrantsItsAchievementOnClose()
+    {
+        Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);
+        Panel.OnClickChangeAssistantButton();
+        Host.RunSeconds(0.5);
+        var chooser = (ChangeAssistant)UISystemManager.Popups[ChangeAssistant.PopupName];
+        Assert.False(Panel.assistantPanel.GameObject.ActiveSelf);
+        var portraits = chooser.Activity.ToArray();
+        Assert.Equal(portraits.Length, chooser.AssistantDictionary.Count);
+        Assert.True(portraits.Single(p => p.AssistantID == OperatorID.Qinyin).IsOn);
+
+        chooser.OnAssistantChange(OperatorID.Qinyin);
+        Assert.False(chooser.Changed);
+        var other = portraits.First(p => p.AssistantID != OperatorID.Qinyin);
+        other.toggle.IsOn = true;
+        Assert.True(chooser.Changed);
+        Assert.Equal((int)other.AssistantID, Utils.GameSettings.GetOption<int>(Utils.PrefKeys.AssistantId));
+
+        Tap(Key.Escape);
+        Host.RunSeconds(0.5);
+        Assert.False(UISystemManager.GetPopupActive(ChangeAssistant.PopupName));
+        Assert.True(Panel.assistantPanel.GameObject.ActiveSelf);
+        Assert.Equal(Global.Manager.CharacterManager.GetCharacter(other.AssistantID).character.characterName_cn, Panel.assistantPanel.assistantNameText.Content);
+        Assert.Contains(StartedGame.ShownNotices(), n => n.Contains(ChangeAssistant.CloseSubAchieve));
+        // Shown again, the chooser reuses its portraits.
+        Panel.OnClickChangeAssistantButton();
+        Host.RunSeconds(0.5);
+        Assert.Equal(portraits.ToHashSet(), chooser.Activity.ToHashSet());
+    }
+
     private static Vector2 CenterOf(Chordline.Platform.Core.RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -53,6 +53,11 @@ public sealed class FrontEndWindowTests(WindowFixture window)
                 shots.Check("announcements", ("欢迎来到 Chordline", "the first page's heading"), ("鸣谢", "the credits tab"));
                 UISystemManager.CloseAllPopup();
                 shots.Run(host, 30);
+                MainSceneUI.Instance.mainPanel.OnClickChangeAssistantButton();
+                shots.Run(host, 40);
+                shots.Check("assistant-chooser", ("更换助理", "the title"), ("完成", "the close button"), ("Qinyin", "the assistant's romanised name"));
+                ChangeAssistant.Instance.OnClickCloseButton();
+                shots.Run(host, 30);
             }
             finally
             {

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Chordline.Platform.Core;
+using Chordline.Platform.Text;
+using Chordline.Platform.UI;
+using UISystem;
+using UISystem.Manager;
+
+namespace Hub
+{
+    /// <summary>Builds the assistant chooser: the portraits in a grid on the left, the chosen one's picture and names on the right.</summary>
+    public static class ChangeAssistantTemplate
+    {
+        public const string PopupPath = UISystemManager.PopupsFolder + "/" + ChangeAssistant.PopupName;
+
+        private static readonly Vector2 PortraitSize = new(170f, 210f);
+
+        public static void Register(TemplateRegistry templates) => templates.Register(PopupPath, Build);
+
+        private static GameObject Build()
+        {
+            var root = Theme.Root(ChangeAssistant.PopupName, Canvas.PopupOrder);
+            root.SetActive(false);
+            var scrim = UiFactory.CreateImage("Scrim", root, Vector2.Zero, Theme.Background.WithAlpha(0.96f));
+            UiFactory.Stretch(scrim.RectTransform);
+            var popup = root.AddComponent<ChangeAssistant>();
+            popup.keyboard = root.AddComponent<Settings.PopupKeyboard>();
+            Theme.PlaceLabel(root, "Title", new Vector2(800f, 70f), Theme.TitleSize, 80f, 50f).Content = "更换助理";
+            popup.closeButton = Theme.CreateButton("Close", root, new Vector2(200f, 76f), "完成", Theme.Warm);
+            Theme.Pin(popup.closeButton.GameObject.RectTransform!, Vector2.One, new Vector2(-60f, -50f));
+
+            var grid = UiFactory.CreateRect("Assistants", root, new Vector2(4 * 190f, 3 * 230f)).GameObject;
+            Theme.Place(grid.RectTransform!, 80f, 170f);
+            popup.assistantsContent = grid;
+            popup.assistantToggleGroup = grid.AddComponent<ToggleGroup>();
+            popup.assistantToggleGroup.AllowSwitchOff = true;
+            popup.assistantTemplate = Portrait;
+
+            var stage = UiFactory.CreateRect("Stage", root, new Vector2(900f, 1080f)).GameObject;
+            Theme.Pin(stage.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-80f, 0f));
+            stage.AddComponent<RectMask>();
+            popup.mainTachie = Tachie(stage, "MainTachie");
+            popup.bufferTachie = Tachie(stage, "BufferTachie");
+            popup.moveTargetPosition = Vector2.Zero;
+            popup.moveFromPosition = new Vector2(220f, 0f);
+            popup.moveToPosition = new Vector2(-220f, 0f);
+            var plate = Theme.CreatePanel("NamePlate", root, new Vector2(460f, 150f), Theme.Panel);
+            Theme.Pin(plate.RectTransform, new Vector2(1f, 0f), new Vector2(-520f, 60f));
+            Theme.CreateAccentBar(plate.GameObject, Theme.Warm);
+            popup.assistantFullName = Theme.PlaceLabel(plate.GameObject, "Name", new Vector2(380f, 70f), Theme.TitleSize, 40f, 16f);
+            popup.assistantSubName = Theme.PlaceLabel(plate.GameObject, "SubName", new Vector2(380f, 40f), Theme.SmallSize, 44f, 92f, Theme.TextSecondary);
+            root.SetActive(true);
+            return root;
+        }
+
+        private static Image Tachie(GameObject stage, string name)
+        {
+            var image = UiFactory.CreateImage(name, stage, new Vector2(900f, 1000f), Color.White);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            Theme.Pin(image.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            return image;
+        }
+
+        private static AssistantPortrait Portrait(GameObject grid)
+        {
+            var cell = Theme.CreatePanel("Portrait", grid, PortraitSize, Theme.PanelLight, Theme.ButtonRadius);
+            // Four to a row, in the order they are first made, which is the characters' order.
+            var index = grid.Transform.ChildCount - 1;
+            Theme.Place(cell.RectTransform, index % 4 * (PortraitSize.X + 20f), index / 4 * (PortraitSize.Y + 20f));
+            var lit = Theme.CreatePanel("On", cell.GameObject, PortraitSize, Theme.AccentDark, Theme.ButtonRadius);
+            lit.RaycastTarget = false;
+            UiFactory.Stretch(lit.RectTransform);
+            var face = UiFactory.CreateImage("Face", cell.GameObject, new Vector2(150f, 150f), Color.White);
+            face.PreserveAspect = true;
+            face.RaycastTarget = false;
+            Theme.Place(face.RectTransform, 10f, 10f);
+            var name = Theme.CreateLabel("Name", cell.GameObject, new Vector2(PortraitSize.X, 44f), "", Theme.SmallSize, TextAnchor.MiddleCenter);
+            name.RaycastTarget = false;
+            Theme.Place(name.RectTransform, 0f, 162f);
+            var toggle = cell.GameObject.AddComponent<Toggle>();
+            toggle.TargetGraphic = cell;
+            toggle.Graphic = lit;
+            var portrait = cell.GameObject.AddComponent<AssistantPortrait>();
+            portrait.portraitImage = face;
+            portrait.nameText = name;
+            portrait.toggle = toggle;
+            return portrait;
+        }
+    }
+}
