@@ -89,17 +89,12 @@ namespace Announcement
         private static AnnouncementToggle Tab(GameObject tabs)
         {
             var size = new Vector2(340f, 96f);
-            var pill = Theme.CreatePanel("Tab", tabs, size, Theme.PanelLight, Theme.ButtonRadius);
-            var lit = Theme.CreatePanel("On", pill.GameObject, size, Theme.AccentDark, Theme.ButtonRadius);
-            lit.RaycastTarget = false;
-            UiFactory.Stretch(lit.RectTransform);
-            var text = Theme.CreateLabel("Text", pill.GameObject, size, "", Theme.BodySize, TextAnchor.MiddleCenter);
+            var toggle = LitToggle.Create("Tab", tabs, size);
+            var pill = toggle.GameObject;
+            var text = Theme.CreateLabel("Text", pill, size, "", Theme.BodySize, TextAnchor.MiddleCenter);
             UiFactory.Stretch(text.RectTransform);
             text.RaycastTarget = false;
-            var toggle = pill.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = pill;
-            toggle.Graphic = lit;
-            var tab = pill.GameObject.AddComponent<AnnouncementToggle>();
+            var tab = pill.AddComponent<AnnouncementToggle>();
             tab.toggle = toggle;
             tab.text = text;
             tab.selectedTextColor = Theme.Warm;

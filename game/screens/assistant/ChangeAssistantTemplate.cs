@@ -63,24 +63,19 @@ namespace Hub
 
         private static AssistantPortrait Portrait(GameObject grid)
         {
-            var cell = Theme.CreatePanel("Portrait", grid, PortraitSize, Theme.PanelLight, Theme.ButtonRadius);
+            var toggle = LitToggle.Create("Portrait", grid, PortraitSize);
+            var cell = toggle.GameObject;
             // Four to a row, in the order they are first made, which is the characters' order.
             var index = grid.Transform.ChildCount - 1;
-            Theme.Place(cell.RectTransform, index % 4 * (PortraitSize.X + 20f), index / 4 * (PortraitSize.Y + 20f));
-            var lit = Theme.CreatePanel("On", cell.GameObject, PortraitSize, Theme.AccentDark, Theme.ButtonRadius);
-            lit.RaycastTarget = false;
-            UiFactory.Stretch(lit.RectTransform);
-            var face = UiFactory.CreateImage("Face", cell.GameObject, new Vector2(150f, 150f), Color.White);
+            Theme.Place(cell.RectTransform!, index % 4 * (PortraitSize.X + 20f), index / 4 * (PortraitSize.Y + 20f));
+            var face = UiFactory.CreateImage("Face", cell, new Vector2(150f, 150f), Color.White);
             face.PreserveAspect = true;
             face.RaycastTarget = false;
             Theme.Place(face.RectTransform, 10f, 10f);
-            var name = Theme.CreateLabel("Name", cell.GameObject, new Vector2(PortraitSize.X, 44f), "", Theme.SmallSize, TextAnchor.MiddleCenter);
+            var name = Theme.CreateLabel("Name", cell, new Vector2(PortraitSize.X, 44f), "", Theme.SmallSize, TextAnchor.MiddleCenter);
             name.RaycastTarget = false;
             Theme.Place(name.RectTransform, 0f, 162f);
-            var toggle = cell.GameObject.AddComponent<Toggle>();
-            toggle.TargetGraphic = cell;
-            toggle.Graphic = lit;
-            var portrait = cell.GameObject.AddComponent<AssistantPortrait>();
+            var portrait = cell.AddComponent<AssistantPortrait>();
             portrait.portraitImage = face;
             portrait.nameText = name;
             portrait.toggle = toggle;
