@@ -3,6 +3,7 @@ using Chordline.Platform.Core;
 using Chordline.Platform.Text;
 using Chordline.Platform.UI;
 using Level;
+using Level.Manager;
 using UISystem;
 using UISystem.Manager;
 
@@ -13,15 +14,8 @@ namespace Hub
     {
         public const string Path = UISystemManager.ScenesFolder + "/" + MainSceneUI.ScreenName;
 
-        public static readonly CarouselImageInfo[] Carousel =
-        [
-            new("Chapters/1.Chapter1/Cover", "第一章  晨光与晚风", ""),
-            new("Chapters/2.Chapter2/Cover", "第二章  山川日月", ""),
-            new("Chapters/3.Chapter3/Cover", "第三章  火光", ""),
-            new("Characters/0/Background", "字体与音色的许可  ·  点击查看", "LICENSES"),
-        ];
-
-        private static readonly Vector2 EntrySize = new(340f, 110f);
+        /// <summary>The picture after the chapters: the licences folder of this copy of the game.</summary>
+        public static readonly CarouselImageInfo Licences = new("Characters/0/Background", "字体与音色的许可  ·  点击查看", "LICENSES");
 
         public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
@@ -36,7 +30,7 @@ namespace Hub
             panel.profilePanel = BuildProfile(root);
             panel.terminalPanel = BuildTerminal(root);
             panel.carouselManager = BuildCarousel(root);
-            panel.carouselSprites = LinkedToContent(Carousel);
+            panel.carouselSprites = Carousel();
             screen.tutorialImage = BuildGuide(root);
             var hint = Theme.CreateLabel("Hint", root, new Vector2(900f, 40f), "方向键选择 · Enter 确认 · Esc 退出游戏", Theme.CaptionSize, TextAnchor.MiddleRight, Theme.TextSecondary);
             Theme.Pin(hint.RectTransform, Vector2.One, new Vector2(-40f, -12f));
@@ -52,10 +46,12 @@ namespace Hub
             return root;
         }
 
-        // A link naming a content file opens that file where this copy of the game keeps it.
-        private static CarouselImageInfo[] LinkedToContent(CarouselImageInfo[] pictures) =>
-            System.Array.ConvertAll(pictures, p => p.jumpUrl.Length == 0 ? p
-                : p with { jumpUrl = System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, p.jumpUrl) });
+        // Each chapter's cover announces it; the last picture opens the licences where this copy keeps its content.
+        private static CarouselImageInfo[] Carousel() =>
+        [
+            .. System.Array.ConvertAll(ChapterCatalogue.LoadAll(), c => new CarouselImageInfo(c.cover, c.abbreviation + "  " + c.name, "")),
+            Licences with { jumpUrl = System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, Licences.jumpUrl) },
+        ];
 
         private static FocusTarget Entry(Button button) => new(button.GameObject.RectTransform!, button.OnClick.Invoke);
 
