@@ -46,7 +46,7 @@ public sealed class GameSettingsTests : IDisposable
 
         Restart(_store.Reopen());
         Assert.Equal(7.5f, GameSettings.GetOption<float>("Speed"));
-        Assert.Equal(18, _store.Persisted.Count);
+        Assert.Equal(19, _store.Persisted.Count);
         Assert.Equal(1, _store.Persisted["multiNotice"]); // booleans are stored as integers
         Assert.Equal(0, _store.Persisted["mirror"]);
         Assert.Equal(0.6f, _store.Persisted["MusicVolume"]);
