@@ -57,6 +57,7 @@ public sealed class StartedGame : IDisposable
         global::Gameplay.Scene.GameplayScene.Autoplay = false;
         if (global::Gameplay.Managers.JudgementManager.HasInstance) global::Gameplay.Managers.JudgementManager.Autoplay = false;
         global::Gameplay.Managers.JudgementManager.Notes = [];
+        global::Gameplay.Managers.ChartManager.Source = new global::Gameplay.Managers.CatalogueChartSource();
         global::Gameplay.Managers.GameSounds.Play = null;
         global::Gameplay.Managers.PlayClock.Reset();
         Chordline.Platform.Tweening.Tweens.KillAll();
