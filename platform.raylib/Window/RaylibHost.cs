@@ -27,6 +27,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly FramePacer _pacer = new();
     private readonly Stopwatch _realTime = new();
+    private readonly RedrawGate _redraw = new();
     private string? _screenshotPath;
     private Vector2 _renderSize;
     private RenderTexture2D? _lowResolution;
@@ -111,11 +112,12 @@ public sealed class RaylibHost : IDisposable
         Engine.SetFocus((bool)IsWindowFocused() && !(bool)IsWindowMinimized());
         _input.Report(Engine.Input, _renderSize);
         Engine.Frame();
-        Draw();
+        var drawn = ShouldDraw();
+        if (drawn) Draw();
         Collect();
         FrameCount++;
         if (_screenshotPath is not null) SaveScreenshot();
-        WaitForNextFrame();
+        WaitForNextFrame(spin: drawn);
         return !Engine.QuitRequested && !CloseRequested;
     }
 
@@ -149,12 +151,19 @@ public sealed class RaylibHost : IDisposable
         Engine.ScreenSize = _renderSize;
     }
 
+    private static Core.Color ClearColor(Engine engine) => RenderWorld.Of(engine).MainCamera?.ClearColor ?? Camera.DefaultClearColor;
+
+    // A screenshot is always drawn: the picture it reads must be this frame's.
+    private bool ShouldDraw() =>
+        _screenshotPath is not null
+        || _redraw.ShouldDraw(Engine, _realTime.Elapsed.Ticks, ClearColor(Engine), new Vector2(GetRenderWidth(), GetRenderHeight()));
+
     private void Draw()
     {
         var target = OffScreenTarget();
         if (target is { } texture) BeginTextureMode(texture);
         else BeginDrawing();
-        var clear = RenderWorld.Of(Engine).MainCamera?.ClearColor ?? Camera.DefaultClearColor;
+        var clear = ClearColor(Engine);
         ClearBackground(ColorBytes.ToRaylib(clear.WithAlpha(1f)));
         foreach (var pass in Passes) pass.Render(Engine);
         if (target is not { } drawn)
@@ -215,14 +224,15 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private void WaitForNextFrame()
+    // Spinning lands a drawn frame on time; an undrawn one shows nothing, so it only sleeps.
+    private void WaitForNextFrame(bool spin)
     {
         var deadline = _pacer.NextDeadline(_realTime.Elapsed.Ticks, Engine.TargetFrameRate);
         while (true)
         {
             var remaining = deadline - _realTime.Elapsed.Ticks;
             if (remaining <= 0 || CloseRequested) return;
-            if (remaining > SpinThreshold)
+            if (remaining > SpinThreshold || !spin)
             {
                 Thread.Sleep(1);
                 // Polling while idle keeps the window's events flowing; what arrives is kept for the next frame.
