@@ -61,13 +61,13 @@ public static class ChartPreparation
     {
         RequireFinite(seconds, index, field);
         if (Math.Abs(seconds) > ChartValidator.MaxNoteTime)
-            throw ChartValidator.Reject($"notes[{index}].{field} is {ChartValidator.Show(seconds)} s; notes must lie within {ChartValidator.Show(ChartValidator.MaxNoteTime)} s of the start");
+            throw ChartValidator.Reject($"{ChartValidator.NoteField(index)}.{field} 是 {ChartValidator.Show(seconds)} 秒，音符应在开始前后 {ChartValidator.Show(ChartValidator.MaxNoteTime)} 秒之内");
         return seconds + LeadIn;
     }
 
     private static void RequireFinite(float value, int index, string field)
     {
         if (!float.IsFinite(value))
-            throw ChartValidator.Reject($"notes[{index}].{field} does not prepare to a finite value (it gives {value})");
+            throw ChartValidator.Reject($"{ChartValidator.NoteField(index)}.{field} 换算成秒后不是有限的数（得到 {value}）");
     }
 }

@@ -20,8 +20,8 @@ public static class ChartValidator
         RequireFinite(chart.level, "level");
         RequireFinite(chart.offset, "offset");
         if (Math.Abs(chart.offset) > MaxOffset)
-            throw Reject($"offset is {Show(chart.offset)} s; it must lie within ±{Show(MaxOffset)} s");
-        if (chart.notes is null) throw Reject("notes is null; a chart needs a notes array (it may be empty)");
+            throw Reject($"音乐偏移 offset 是 {Show(chart.offset)} 秒，应在 ±{Show(MaxOffset)} 秒之内");
+        if (chart.notes is null) throw Reject("音符列表 notes 是 null，谱面需要一个 notes 列表（可以为空）");
         var earliestBeat = float.NegativeInfinity;
         if (!chart.ignoreBpm)
         {
@@ -45,25 +45,25 @@ public static class ChartValidator
     {
         var keyframes = bpm?.keyframes;
         if (keyframes is null || keyframes.Count == 0)
-            throw Reject("bpmData.keyframes is empty, but the chart is timed in beats (ignoreBpm is false)");
+            throw Reject("速度表 bpmData.keyframes 是空的，而谱面按拍计时（ignoreBpm 为 false）");
         for (var i = 0; i < keyframes.Count; i++)
         {
-            var where = $"bpmData.keyframes[{i}]";
-            var point = keyframes[i] ?? throw Reject($"{where} is null");
+            var where = $"第 {i + 1} 个速度点 bpmData.keyframes[{i}]";
+            var point = keyframes[i] ?? throw Reject($"{where} 是 null");
             RequireFinite(point.time, where + ".time");
             RequireFinite(point.value, where + ".value");
-            if (point.value <= 0f) throw Reject($"{where}.value is {Show(point.value)}; a tempo must be above 0");
+            if (point.value <= 0f) throw Reject($"{where}.value 是 {Show(point.value)}，速度应大于 0");
             if (i > 0 && point.time < keyframes[i - 1].time)
-                throw Reject($"{where}.time is {Show(point.time)}, before the previous point's {Show(keyframes[i - 1].time)}; keyframes must ascend");
+                throw Reject($"{where}.time 是 {Show(point.time)}，早于前一个速度点的 {Show(keyframes[i - 1].time)}；速度点应按拍位从前到后排列");
         }
     }
 
     private static void ValidateNote(NoteData? note, int index, float earliestBeat)
     {
-        var where = $"notes[{index}]";
-        if (note is null) throw Reject($"{where} is null");
+        var where = NoteField(index);
+        if (note is null) throw Reject($"{where} 是 null");
         if (note.type is not (NoteType.Tap or NoteType.Drag or NoteType.Hold))
-            throw Reject($"{where}.type is {(int)note.type}; a note type must be 0 (Tap), 1 (Drag) or 2 (Hold)");
+            throw Reject($"{where}.type 是 {(int)note.type}，音符类型应为 0（点击）、1（滑动）或 2（长按）");
         RequireFinite(note.hitTime, where + ".hitTime");
         RequireFinite(note.releaseTime, where + ".releaseTime");
         RequireConvertible(note.hitTime, earliestBeat, where + ".hitTime");
@@ -75,16 +75,19 @@ public static class ChartValidator
 
     private static void RequireFinite(float value, string where)
     {
-        if (!float.IsFinite(value)) throw Reject($"{where} is {Show(value)}; it must be a finite number");
+        if (!float.IsFinite(value)) throw Reject($"{where} 是 {Show(value)}，应为有限的数");
     }
 
     private static void RequireConvertible(float beat, float earliestBeat, string where)
     {
         if (beat <= earliestBeat)
-            throw Reject($"{where} is {Show(beat)}, where the first tempo ramp extended backward has no positive tempo (from {Show(earliestBeat)} back)");
+            throw Reject($"{where} 是 {Show(beat)}，第一段渐变速度向前延伸到这里已没有正的速度（{Show(earliestBeat)} 拍及以前）");
     }
 
     internal static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    internal static ChartRejectedException Reject(string message) => new("Chart rejected: " + message + ".");
+    /// <summary>A note as the player counts it, with the field path the chart file uses: "第 2 个音符 notes[1]".</summary>
+    internal static string NoteField(int index) => $"第 {index + 1} 个音符 notes[{index}]";
+
+    internal static ChartRejectedException Reject(string message, Exception? inner = null) => new("谱面有误：" + message + "。", inner);
 }

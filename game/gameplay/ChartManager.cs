@@ -43,9 +43,9 @@ public static class ChartManager
     /// <summary>Opens what test play imported; its cover is plain black.</summary>
     public static void OpenChartTestPlay()
     {
-        var source = Require(TestPlaySource, "test play import");
-        var music = Require(source.Music, "test play music");
-        var chart = ChartReader.Read(Require(source.Chart, "test play chart"));
+        var source = Require(TestPlaySource, "试玩的压缩包");
+        var music = Require(source.Music, "试玩的音乐");
+        var chart = ChartReader.Read(Require(source.Chart, "试玩的谱面"));
         Chart = chart;
         Music = music;
         Cover = _blackCover;
@@ -55,5 +55,7 @@ public static class ChartManager
 
     private static T Require<T>(T? asset, string what, IChartSource? source = null)
         where T : class =>
-        asset ?? throw new ChartRejectedException($"Chart rejected: \"{what}\" {source?.Problem<T>(what) ?? "is missing"}.");
+        asset ?? throw ChartValidator.Reject(source?.Problem<T>(what) is { } problem and not AssetCatalogue.MissingProblem
+            ? $"“{what}”无法读取，文件可能已损坏"
+            : $"缺少“{what}”");
 }

@@ -14,7 +14,7 @@ public interface IChartSource
 
     /// <summary>Why a load gave null, to follow the path in a message ("is missing", or what is damaged).</summary>
     string Problem<T>(string path)
-        where T : class => "is missing";
+        where T : class => AssetCatalogue.MissingProblem;
 }
 
 /// <summary>The packaged assets.</summary>
@@ -27,7 +27,7 @@ public sealed class CatalogueChartSource : IChartSource
     public string? LoadChartText(string path) => Assets.Catalogue.Load<string>(path);
 
     public string Problem<T>(string path)
-        where T : class => Assets.Catalogue.Problem<T>(path) ?? "is missing";
+        where T : class => Assets.Catalogue.Problem<T>(path) ?? AssetCatalogue.MissingProblem;
 }
 
 /// <summary>A chart and music imported for test play.</summary>

@@ -21,7 +21,7 @@ public sealed class AssetCatalogue
 
     private readonly ContentFolder _folder;
     private readonly Dictionary<Type, object> _providers = new();
-    private const string MissingProblem = "is missing";
+    public const string MissingProblem = "is missing";
 
     private readonly Dictionary<(object Provider, string Path), object?> _cache = new();
     private readonly Dictionary<(object Provider, string Path), string> _problems = new();

@@ -15,6 +15,12 @@ public sealed class ContentFormatException : Exception
 
     public long? BytePositionInLine { get; }
 
+    /// <summary>The path of the field the fault lies in ("notes[2].hitTime"); empty when the text says nothing more.</summary>
+    public string Field { get; init; } = "";
+
+    /// <summary>The field holding the wrong kind of value, when that is the fault; lets a caller say it in its own words.</summary>
+    public ValueMismatch? Mismatch { get; init; }
+
     private static string Describe(string message, long? line, long? position) =>
         line is null ? message : $"{message} (line {line + 1}, position {position + 1})";
 }

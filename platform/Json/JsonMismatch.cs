@@ -10,8 +10,8 @@ namespace Chordline.Platform.Json;
 /// </summary>
 internal static class JsonMismatch
 {
-    /// <summary>The words for a value of the wrong kind at <paramref name="path"/>, or null when the text cannot say.</summary>
-    public static string? Describe(string json, Type root, string? path)
+    /// <summary>What the field at <paramref name="path"/> should hold and what it holds, or null when the text cannot say.</summary>
+    public static ValueMismatch? Describe(string json, Type root, string? path)
     {
         if (!TrySplit(path, out var segments)) return null;
         var expected = root;
@@ -46,7 +46,7 @@ internal static class JsonMismatch
 
         var want = KindOf(expected!);
         var have = KindOf(found.ValueKind);
-        return want == have ? null : $"expected {want}, found {have}";
+        return want == have ? null : new ValueMismatch(FieldPath(path), want, have);
     }
 
     /// <summary>"$.notes[2].type" as "notes[2].type"; empty for the whole text.</summary>
@@ -62,24 +62,24 @@ internal static class JsonMismatch
         return enumerable?.GetGenericArguments()[0];
     }
 
-    private static string KindOf(Type type)
+    private static ValueKind KindOf(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type == typeof(bool)) return "true or false";
-        if (type == typeof(string)) return "text";
-        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return "a number";
-        if (type.IsEnum || type.IsPrimitive) return "a whole number";
-        return typeof(IEnumerable).IsAssignableFrom(type) && !typeof(IDictionary).IsAssignableFrom(type) ? "a list" : "an object";
+        if (type == typeof(bool)) return ValueKind.TrueOrFalse;
+        if (type == typeof(string)) return ValueKind.Text;
+        if (type == typeof(float) || type == typeof(double) || type == typeof(decimal)) return ValueKind.Number;
+        if (type.IsEnum || type.IsPrimitive) return ValueKind.WholeNumber;
+        return typeof(IEnumerable).IsAssignableFrom(type) && !typeof(IDictionary).IsAssignableFrom(type) ? ValueKind.List : ValueKind.Object;
     }
 
-    private static string KindOf(JsonValueKind kind) => kind switch
+    private static ValueKind KindOf(JsonValueKind kind) => kind switch
     {
-        JsonValueKind.True or JsonValueKind.False => "true or false",
-        JsonValueKind.String => "text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.Object => "an object",
-        _ => "nothing (null)",
+        JsonValueKind.True or JsonValueKind.False => ValueKind.TrueOrFalse,
+        JsonValueKind.String => ValueKind.Text,
+        JsonValueKind.Number => ValueKind.Number,
+        JsonValueKind.Array => ValueKind.List,
+        JsonValueKind.Object => ValueKind.Object,
+        _ => ValueKind.Null,
     };
 
     // The parser's path: "$", then ".name", "['name']" or "[n]" steps.

@@ -33,8 +33,9 @@ public static class RecordJson
         }
         catch (JsonException e)
         {
-            var detail = JsonMismatch.Describe(json, type, e.Path) ?? FirstSentence(e.Message);
-            throw new ContentFormatException(Where(e.Path) + detail, e.LineNumber, e.BytePositionInLine, e);
+            var mismatch = JsonMismatch.Describe(json, type, e.Path);
+            var detail = mismatch?.ToString() ?? FirstSentence(e.Message);
+            throw new ContentFormatException(Where(e.Path) + detail, e.LineNumber, e.BytePositionInLine, e) { Field = WellFormed(json) ? JsonMismatch.FieldPath(e.Path) : "", Mismatch = mismatch };
         }
         catch (NotSupportedException e)
         {
@@ -44,6 +45,20 @@ public static class RecordJson
         if (record is not null) return record;
         var (line, position) = FirstTokenPosition(json);
         throw new ContentFormatException("The text holds null instead of an object", line, position);
+    }
+
+    // A syntax error's path only says how far the parser got, not which field is wrong.
+    private static bool WellFormed(string json)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(json);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static JsonSerializerOptions Options => _options ??= BuildOptions();

@@ -69,7 +69,7 @@ public abstract class NoteControl
         NoteType.Tap => new TapControl(data),
         NoteType.Drag => new DragControl(data),
         NoteType.Hold => new HoldControl(data),
-        _ => throw new ChartRejectedException($"Chart rejected: note type {(int)data.type} is not 0 (Tap), 1 (Drag) or 2 (Hold)."),
+        _ => throw ChartValidator.Reject($"音符类型是 {(int)data.type}，应为 0（点击）、1（滑动）或 2（长按）"),
     };
 
     /// <summary>The per-frame step: display first, then whatever judging the note's state calls for.</summary>

@@ -133,10 +133,10 @@ public class ChartPreparationTests
 
     // Beyond an hour a play would never end; the tempo map is 120 beats a minute, so beat 7201 is 3600.5 s.
     [Theory]
-    [InlineData(true, 3600.5f, 0f, "notes[0].hitTime is 3600.5 s")]
-    [InlineData(true, -3601f, 0f, "notes[0].hitTime is -3601 s")]
-    [InlineData(true, 1f, 3e38f, "notes[0].releaseTime is 3E+38 s")]
-    [InlineData(false, 7201f, 0f, "notes[0].hitTime is 3600.5 s")]
+    [InlineData(true, 3600.5f, 0f, "notes[0].hitTime 是 3600.5 秒")]
+    [InlineData(true, -3601f, 0f, "notes[0].hitTime 是 -3601 秒")]
+    [InlineData(true, 1f, 3e38f, "notes[0].releaseTime 是 3E+38 秒")]
+    [InlineData(false, 7201f, 0f, "notes[0].hitTime 是 3600.5 秒")]
     public void TimesBeyondAnHourAreRejected(bool seconds, float hitTime, float releaseTime, string fault)
     {
         var chart = new ChartData
@@ -156,7 +156,7 @@ public class ChartPreparationTests
     {
         var chart = SecondsChart(Note(1f), new NoteData { type = (NoteType)7, hitTime = 2f });
         var e = Assert.Throws<ChartRejectedException>(() => ChartPreparation.Prepare(chart, Plain));
-        Assert.Contains("notes[1].type is 7", e.Message);
+        Assert.Contains("第 2 个音符 notes[1].type 是 7", e.Message);
         Assert.Equal(1f, chart.notes[0].hitTime);
     }
 

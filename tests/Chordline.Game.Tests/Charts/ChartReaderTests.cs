@@ -57,26 +57,26 @@ public class ChartReaderTests
 
     public static TheoryData<string, string> Rejected => new()
     {
-        { """{ "songName": "Dawn", "notes": [ """, "not a chart" },
-        { """{ "songName": 5 }""", "not a chart" },
-        { """{ "notes": [ { "type": "Tap" } ] }""", "not a chart" },
-        { Chart("""{ "type": 0 }, { "type": 3, "hitTime": 2 }"""), "notes[1].type is 3" },
-        { Chart("""{ "type": -1 }"""), "notes[0].type is -1" },
-        { Chart("""{ "type": 0 }""", tempo: null), "bpmData.keyframes is empty" },
-        { Chart("""{ "type": 0 }""", tempo: """ "bpmData": { "keyframes": [] } """), "bpmData.keyframes is empty" },
-        { Chart("", tempo: """ "bpmData": null """), "bpmData.keyframes is empty" },
-        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120 }, { "time": 4, "value": 0 } ] } """), "bpmData.keyframes[1].value is 0" },
-        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": -90 } ] } """), "bpmData.keyframes[0].value is -90" },
-        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 4, "value": 90 }, { "time": 2, "value": 90 } ] } """), "bpmData.keyframes[1].time is 2" },
+        { """{ "songName": "Dawn", "notes": [ """, "不是合规的 JSON" },
+        { """{ "songName": 5 }""", "songName 应为文字，却是数" },
+        { """{ "notes": [ { "type": "Tap" } ] }""", "notes[0].type 应为整数，却是文字" },
+        { Chart("""{ "type": 0 }, { "type": 3, "hitTime": 2 }"""), "第 2 个音符 notes[1].type 是 3" },
+        { Chart("""{ "type": -1 }"""), "notes[0].type 是 -1" },
+        { Chart("""{ "type": 0 }""", tempo: null), "bpmData.keyframes 是空的" },
+        { Chart("""{ "type": 0 }""", tempo: """ "bpmData": { "keyframes": [] } """), "bpmData.keyframes 是空的" },
+        { Chart("", tempo: """ "bpmData": null """), "bpmData.keyframes 是空的" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120 }, { "time": 4, "value": 0 } ] } """), "第 2 个速度点 bpmData.keyframes[1].value 是 0" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": -90 } ] } """), "bpmData.keyframes[0].value 是 -90" },
+        { Chart("", tempo: """ "bpmData": { "keyframes": [ { "time": 4, "value": 90 }, { "time": 2, "value": 90 } ] } """), "bpmData.keyframes[1].time 是 2" },
         { Chart("""{ "type": 0, "hitTime": 1e39 }"""), "notes[0].hitTime" },
         { Chart("""{ "type": 0 }, { "type": 0 }, { "type": 2, "releaseTime": -1e40 }"""), "notes[2].releaseTime" },
-        { Chart("""{ "type": 0 }, null"""), "notes[1] is null" },
-        { """{ "ignoreBpm": true, "notes": null }""", "notes is null" },
+        { Chart("""{ "type": 0 }, null"""), "第 2 个音符 notes[1] 是 null" },
+        { """{ "ignoreBpm": true, "notes": null }""", "notes 是 null" },
         { """{ "ignoreBpm": true, "offset": 1e300, "notes": [] }""", "offset" },
-        { """{ "ignoreBpm": true, "offset": 1000, "notes": [] }""", "offset is 1000" },
-        { """{ "ignoreBpm": true, "offset": -60.5, "notes": [] }""", "offset is -60.5" },
+        { """{ "ignoreBpm": true, "offset": 1000, "notes": [] }""", "offset 是 1000 秒" },
+        { """{ "ignoreBpm": true, "offset": -60.5, "notes": [] }""", "offset 是 -60.5 秒" },
         // rising ramp 120 -> 240 over beats 0..4, extended backward, has tempo 0 at beat -4
-        { Chart("""{ "type": 0, "hitTime": -3 }, { "type": 0, "hitTime": -4.5 }""", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120, "linear": true }, { "time": 4, "value": 240 } ] } """), "notes[1].hitTime is -4.5" },
+        { Chart("""{ "type": 0, "hitTime": -3 }, { "type": 0, "hitTime": -4.5 }""", tempo: """ "bpmData": { "keyframes": [ { "time": 0, "value": 120, "linear": true }, { "time": 4, "value": 240 } ] } """), "notes[1].hitTime 是 -4.5" },
     };
 
     [Theory]
@@ -87,6 +87,8 @@ public class ChartReaderTests
         Assert.Contains(fault, e.Message);
         Assert.DoesNotContain("System.", e.Message);
         Assert.DoesNotContain(nameof(ChartData), e.Message);
+        // One language: nothing but field names and numbers in Latin letters.
+        Assert.DoesNotMatch(@"\b(is|the|must|expected|found|Chart)\b", e.Message);
     }
 
     [Fact]

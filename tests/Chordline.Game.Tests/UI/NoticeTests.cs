@@ -158,7 +158,7 @@ public sealed class NoticeTests : IDisposable
     [Fact]
     public void ToastsAndNoticesAreSizedToTheirText()
     {
-        const string longText = "无法开始游玩：Chart rejected: \"Charts/Some Song With A Long Name/Music\" cannot be read (the stream is not Ogg Vorbis). Try another chart.";
+        const string longText = "无法开始游玩：谱面有误：“Charts/Some Song With A Long Name/Music”无法读取，文件可能已损坏。请换一张谱面再试。";
         AndroidUtil.Toast("短");
         var toast = AndroidUtil.GetToast();
         var panel = toast.message.Transform.Parent!.GameObject.RectTransform!;
