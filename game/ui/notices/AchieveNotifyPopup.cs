@@ -37,8 +37,9 @@ namespace UISystem.Manager
         {
             icon.Sprite = iconSprite ?? RoundedRectSprites.Get(PlaceholderSize, PlaceholderSize, PlaceholderSize / 2);
             icon.Color = iconSprite is null ? Theme.WarmDeep : Color.White;
-            if (iconSprite is null) icon.RectTransform.SizeDelta = new System.Numerics.Vector2(PlaceholderSize, PlaceholderSize);
-            else icon.SetNativeSize();
+            // The medal keeps to its badge's square, whatever size its picture is, so it never reaches the caption.
+            icon.RectTransform.SizeDelta = new System.Numerics.Vector2(PlaceholderSize, PlaceholderSize);
+            icon.PreserveAspect = true;
         }
 
         protected override void Awake() => button.OnClick.AddListener(OpenAchievements);
