@@ -25,6 +25,8 @@ public static class ResultScene
     public const string AllPerfectPath = "UI/AllPerfect";
     public const int RankCount = 8;
 
+    // The song's column and the figures' column; each keeps to its own corner so a window of any shape is used.
+    private const float LeftWidth = 740f;
     private const float StarSize = 96f;
     private const float StarGap = 12f;
     private static readonly Color CoverTint = new(0.55f, 0.58f, 0.65f);
@@ -40,14 +42,20 @@ public static class ResultScene
         BuildBackdrop(root, manager);
         // The assistant stands behind every figure and button it reaches over.
         BuildAssistant(root, manager);
-        BuildSong(root, manager);
-        BuildScore(root, manager);
-        BuildCounts(root, manager);
-        BuildPlayer(root, manager);
-        BuildVoice(root, manager);
-        BuildButtons(root, manager);
+        var left = Column(root, "SongColumn", LeftWidth, Vector2.UnitY);
+        var right = Column(root, "FigureColumn", 1920f - LeftWidth, Vector2.UnitX);
+        BuildSong(left, manager);
+        BuildScore(right, manager);
+        BuildCounts(right, manager);
+        BuildPlayer(left, manager);
+        BuildVoice(right, manager);
+        BuildButtons(right, manager);
         manager.bgm = Assets.Catalogue.Load<AudioClip>(MusicPath);
     }
+
+    // A wide window spreads the columns to its sides, a tall one to its top and bottom: they never meet.
+    private static GameObject Column(GameObject root, string name, float width, Vector2 corner) =>
+        Theme.Pin(UiFactory.CreateRect(name, root, new Vector2(width, 1080f)), corner, Vector2.Zero).GameObject;
 
     private static void BuildBackdrop(GameObject root, UIManager manager)
     {
@@ -78,22 +86,22 @@ public static class ResultScene
 
     private static void BuildScore(GameObject root, UIManager manager)
     {
-        Theme.PlaceLabel(root, "ScoreCaption", new Vector2(400f, 40f), Theme.SmallSize, 780f, 130f, Theme.TextSecondary).Content = "SCORE";
-        manager.autoMark = Theme.PlaceLabel(root, "Auto", new Vector2(120f, 40f), Theme.SmallSize, 900f, 130f, Theme.Warm);
+        Theme.PlaceLabel(root, "ScoreCaption", new Vector2(400f, 40f), Theme.SmallSize, 40f, 130f, Theme.TextSecondary).Content = "SCORE";
+        manager.autoMark = Theme.PlaceLabel(root, "Auto", new Vector2(120f, 40f), Theme.SmallSize, 160f, 130f, Theme.Warm);
         manager.autoMark.Content = "AUTO";
-        manager.score = Theme.PlaceLabel(root, "Score", new Vector2(760f, 160f), 150f, 770f, 160f);
-        Theme.PlaceLabel(root, "AccCaption", new Vector2(200f, 40f), Theme.SmallSize, 780f, 330f, Theme.TextSecondary).Content = "ACCURACY";
-        manager.acc = Theme.PlaceLabel(root, "Acc", new Vector2(360f, 70f), Theme.TitleSize, 780f, 365f, Theme.Accent);
+        manager.score = Theme.PlaceLabel(root, "Score", new Vector2(760f, 160f), 150f, 30f, 160f);
+        Theme.PlaceLabel(root, "AccCaption", new Vector2(200f, 40f), Theme.SmallSize, 40f, 330f, Theme.TextSecondary).Content = "ACCURACY";
+        manager.acc = Theme.PlaceLabel(root, "Acc", new Vector2(360f, 70f), Theme.TitleSize, 40f, 365f, Theme.Accent);
 
         manager.rank = Add<Image>(root, "Rank");
         manager.rank.RectTransform.SizeDelta = new Vector2(260f, 260f);
-        Theme.Place(manager.rank.RectTransform, 1540f, 110f);
+        Theme.Place(manager.rank.RectTransform, 800f, 110f);
         manager.rankIcons = new Sprite?[RankCount];
         for (var r = 0; r < RankCount; r++) manager.rankIcons[r] = Icon(RankIconPath, r);
 
         var rowWidth = 3f * StarSize + 2f * StarGap;
         manager.normal = UiFactory.CreateRect("Stars", root, new Vector2(rowWidth, StarSize)).GameObject;
-        Theme.Place(manager.normal.RectTransform!, 1670f - rowWidth / 2f, 390f);
+        Theme.Place(manager.normal.RectTransform!, 930f - rowWidth / 2f, 390f);
         var star = Assets.Catalogue.Load<Sprite>(StarPath);
         var empty = Assets.Catalogue.Load<Sprite>(EmptyStarPath);
         manager.stars = new GameObject[3];
@@ -105,14 +113,14 @@ public static class ResultScene
         }
 
         var emblem = Picture(root, "AllPerfect", Assets.Catalogue.Load<Sprite>(AllPerfectPath), 128f);
-        Theme.Place(emblem.RectTransform, 1670f - 64f, 375f);
+        Theme.Place(emblem.RectTransform, 930f - 64f, 375f);
         manager.ap = emblem.GameObject;
     }
 
     private static void BuildCounts(GameObject root, UIManager manager)
     {
         var panel = Theme.CreatePanel("Counts", root, new Vector2(1040f, 170f)).GameObject;
-        Theme.Place(panel.RectTransform!, 780f, 500f);
+        Theme.Place(panel.RectTransform!, 40f, 500f);
         manager.perfect = Count(panel, "Perfect", "PERFECT", 0, Theme.Warm);
         manager.good = Count(panel, "Good", "GOOD", 1, Theme.Accent);
         manager.miss = Count(panel, "Miss", "MISS", 2, Theme.TextSecondary);
@@ -154,7 +162,7 @@ public static class ResultScene
     private static void BuildVoice(GameObject root, UIManager manager)
     {
         var bubble = Theme.CreatePanel("Voice", root, new Vector2(1040f, 130f), Theme.Surface).GameObject;
-        Theme.Place(bubble.RectTransform!, 780f, 700f);
+        Theme.Place(bubble.RectTransform!, 40f, 700f);
         Theme.CreateAccentBar(bubble, Theme.Warm);
         manager.voice = Theme.PlaceLabel(bubble, "Line", new Vector2(960f, 110f), Theme.BodySize - 4f, 44f, 10f);
         manager.voice.Alignment = TextAnchor.MiddleLeft;
@@ -162,9 +170,9 @@ public static class ResultScene
 
     private static void BuildButtons(GameObject root, UIManager manager)
     {
-        manager.retry = CreateButton(root, "Retry", "Retry", 780f, Theme.PanelLight);
-        manager.showEarlyLate = CreateButton(root, "EarlyLate", "Early / Late", 1100f, Theme.PanelLight);
-        manager.exit = CreateButton(root, "Exit", "Continue", 1500f, Theme.Accent);
+        manager.retry = CreateButton(root, "Retry", "Retry", 40f, Theme.PanelLight);
+        manager.showEarlyLate = CreateButton(root, "EarlyLate", "Early / Late", 360f, Theme.PanelLight);
+        manager.exit = CreateButton(root, "Exit", "Continue", 760f, Theme.Accent);
     }
 
     private static Button CreateButton(GameObject root, string name, string label, float x, Color color)
