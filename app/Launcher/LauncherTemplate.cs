@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chordline.Platform.Core;
+using Chordline.Platform.Text;
 using Chordline.Platform.UI;
 using UISystem;
 using UISystem.Manager;
@@ -16,8 +17,13 @@ public static class LauncherTemplate
 
     private static GameObject Build()
     {
-        var root = Theme.Root(LauncherScreen.ScreenName, Canvas.ScreenOrder);
-        var screen = root.AddComponent<LauncherScreen>();
+        var canvas = Theme.Root(LauncherScreen.ScreenName, Canvas.ScreenOrder);
+        var screen = canvas.AddComponent<LauncherScreen>();
+        // A column as wide as the layout, centred in a wide window and as tall as any window: the list takes the height.
+        var column = UiFactory.CreateRect("Column", canvas, new Vector2(1920f, 0f));
+        column.AnchorMin = new Vector2(0.5f, 0f);
+        column.AnchorMax = new Vector2(0.5f, 1f);
+        var root = column.GameObject;
         Theme.PlaceLabel(root, "Title", new Vector2(900f, 80f), Theme.TitleSize, 100f, 40f).Content = "Chordline";
         Theme.PlaceLabel(root, "Subtitle", new Vector2(900f, 40f), Theme.SmallSize, 104f, 112f, Theme.TextSecondary).Content =
             "Developer launcher: pick a song and a chart to play";
@@ -33,17 +39,18 @@ public static class LauncherTemplate
         Theme.Place(screen.chapters.GameObject.RectTransform!, 1010f, 45f);
         screen.gallery = Theme.CreateButton("Gallery", root, new Vector2(200f, 70f), "Gallery", Theme.PanelLight);
         Theme.Place(screen.gallery.GameObject.RectTransform!, 790f, 45f);
-        screen.settings = Theme.CreateButton("Settings", root, new Vector2(240f, 70f), "Settings", Theme.PanelLight);
-        Theme.Place(screen.settings.GameObject.RectTransform!, 570f, 45f);
+        screen.settings = Theme.CreateButton("Settings", root, new Vector2(220f, 70f), "Settings", Theme.PanelLight);
+        Theme.Place(screen.settings.GameObject.RectTransform!, 550f, 45f);
 
         var scroll = UiFactory.CreateScrollView("Songs", root, new Vector2(ListWidth, 820f), Color.Clear, horizontal: false, vertical: true);
-        Theme.Place(scroll.GameObject.RectTransform!, 100f, 180f);
+        UiFactory.Stretch(scroll.GameObject.RectTransform!, new Padding(100f, 100f, 180f, 80f));
         var list = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 14f;
         scroll.Content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         screen.content = scroll.Content;
 
-        screen.status = Theme.PlaceLabel(root, "Status", new Vector2(ListWidth, 50f), Theme.BodySize, 100f, 1010f, Theme.Warm);
-        return root;
+        screen.status = Theme.CreateLabel("Status", root, new Vector2(ListWidth, 50f), "", Theme.BodySize, TextAnchor.MiddleLeft, Theme.Warm);
+        Theme.Pin(screen.status.RectTransform, Vector2.Zero, new Vector2(100f, 20f));
+        return canvas;
     }
 }
