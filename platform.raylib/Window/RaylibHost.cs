@@ -114,6 +114,8 @@ public sealed class RaylibHost : IDisposable
         Engine.Frame();
         var drawn = ShouldDraw();
         if (drawn) Draw();
+        // EndDrawing polls the window's events; a frame left undrawn must poll them itself.
+        else PollInputEvents();
         Collect();
         FrameCount++;
         if (_screenshotPath is not null) SaveScreenshot();
