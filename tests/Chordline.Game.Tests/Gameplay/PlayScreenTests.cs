@@ -149,8 +149,8 @@ public sealed class PlayScreenTests : IDisposable
         {
             Assets.Install(new AssetCatalogue(content));
             _play.StartPlay(PlayScreenFixture.Song("Broken"), 0);
-            Assert.Contains("\"Charts/Broken/Music\" cannot be read (", InitManager.RejectedReason);
-            Assert.DoesNotContain("missing", InitManager.RejectedReason);
+            Assert.Contains("“Charts/Broken/Music”无法读取，文件可能已损坏", InitManager.RejectedReason);
+            Assert.DoesNotContain("缺少", InitManager.RejectedReason);
         }
         finally
         {
