@@ -176,6 +176,7 @@ public sealed class GameStartup : IDisposable
         Hub.MainTemplate.Register(templates);
         Announcement.AnnouncementTemplates.Register(templates);
         Hub.ChangeAssistantTemplate.Register(templates);
+        CharacterList.CharacterSceneTemplate.Register(templates);
         Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 

@@ -1,5 +1,6 @@
 using Achieve;
 using CharacterList;
+using CharacterManager = Global.Manager.CharacterManager;
 using Global.Data;
 using Global.Manager;
 using Utils;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using Achieve;
 using CharacterList;
+using CharacterManager = Global.Manager.CharacterManager;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Core;
 using Chordline.Platform.Tweening;

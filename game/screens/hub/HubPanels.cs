@@ -20,6 +20,7 @@ namespace Hub
         public Image assistantTachie = null!;
         public Button changeAssistantButton = null!;
         public Button assistantTachieButton = null!;
+        public Button charactersButton = null!;
 
         public void SetDisplayState(bool active) => GameObject.SetActive(active);
 

@@ -1,6 +1,7 @@
 using System;
 using Achieve;
 using CharacterList;
+using CharacterManager = Global.Manager.CharacterManager;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Core;
 using Chordline.Platform.Storage;
@@ -93,6 +94,8 @@ namespace Hub
 
         public void OnClickGalleryButton() => UISystemManager.LoadScene(global::Gallery.GalleryScene.ScreenName, LoadMode.Additive);
 
+        public void OnClickCharactersButton() => UISystemManager.LoadScene(CharacterList.CharacterManager.ScreenName, LoadMode.Additive);
+
         public void OnClickTerminalButton() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive);
 
         /// <summary>The announcements; reading them the first time brings assistant 2.</summary>
@@ -116,6 +119,7 @@ namespace Hub
             profilePanel.AddAchievementListener(OnClickAchievementButton);
             assistantPanel.AddAssistantTachieListener(OnClickAssistantTachieButton);
             assistantPanel.AddChangeAssistantListener(OnClickChangeAssistantButton);
+            assistantPanel.charactersButton.OnClick.AddListener(OnClickCharactersButton);
             foreach (var info in carouselSprites)
             {
                 if (Picture(info.carouselImage) is not { } sprite) continue;

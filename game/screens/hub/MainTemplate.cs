@@ -39,7 +39,7 @@ namespace Hub
             var a = panel.assistantPanel;
             screen.entries.AddRange([
                 Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton), Entry(t.aboutButton),
-                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton),
+                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton), Entry(a.charactersButton),
                 new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
             ]);
             root.SetActive(true);
@@ -73,6 +73,8 @@ namespace Hub
 
             panel.changeAssistantButton = Theme.CreateButton("ChangeAssistant", plate.GameObject, new Vector2(120f, 60f), "更换", Theme.AccentDark);
             Theme.Place(panel.changeAssistantButton.GameObject.RectTransform!, 320f, 45f);
+            panel.charactersButton = Theme.CreateButton("Characters", area, new Vector2(170f, 150f), "角色", Theme.PanelLight);
+            Theme.Place(panel.charactersButton.GameObject.RectTransform!, 540f, 880f);
 
             var bubble = Theme.CreatePanel("Dialog", area, new Vector2(560f, 220f), Theme.Surface);
             Theme.Place(bubble.RectTransform, 560f, 300f);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Achieve;
 using CharacterList;
+using CharacterManager = Global.Manager.CharacterManager;
 using Chordline.Platform.Assets;
 using Chordline.Platform.Storage;
 using Global.Manager;

@@ -11,7 +11,7 @@ using static Raylib_cs.Raylib;
 
 namespace Chordline.Window.Tests.UI;
 
-// The login's two panels and the hub drawn by the real renderer, kept as screenshots.
+// The login's two panels, the hub and the screens it opens drawn by the real renderer, kept as screenshots.
 [Collection("Window")]
 public sealed class FrontEndWindowTests(WindowFixture window)
 {
@@ -57,6 +57,16 @@ public sealed class FrontEndWindowTests(WindowFixture window)
                 shots.Run(host, 40);
                 shots.Check("assistant-chooser", ("更换助理", "the title"), ("完成", "the close button"), ("Qinyin", "the assistant's romanised name"));
                 ChangeAssistant.Instance.OnClickCloseButton();
+                shots.Run(host, 30);
+                MainSceneUI.Instance.mainPanel.OnClickCharactersButton();
+                shots.Run(host, 60);
+                shots.Check("characters", ("角色", "the title"), ("未解锁", "a locked card's mark"));
+                var characters = CharacterList.CharacterManager.Instance;
+                characters.list[0].characterPress.OnClick.Invoke();
+                characters.characterDetail.characterAudios[1].OnClick();
+                shots.Run(host, 40);
+                shots.Check("character-detail", ("闲谈 · 一", "a line button"), ("四星评价", "a rating line button"));
+                characters.characterDetail.CloseCharacterDetail();
                 shots.Run(host, 30);
             }
             finally
