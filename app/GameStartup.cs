@@ -177,6 +177,7 @@ public sealed class GameStartup : IDisposable
         Announcement.AnnouncementTemplates.Register(templates);
         Hub.ChangeAssistantTemplate.Register(templates);
         CharacterList.CharacterSceneTemplate.Register(templates);
+        Archive.ArchiveSceneTemplate.Register(templates);
         Gameplay.Managers.LiveIndicatorTemplate.Register(templates);
     }
 

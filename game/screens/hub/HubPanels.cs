@@ -69,6 +69,7 @@ namespace Hub
         public Text experienceText = null!;
         public Slider experienceSlider = null!;
         public Button achievementButton = null!;
+        public Button profileButton = null!;
 
         private GameObject _achievementRedPoint = null!;
 

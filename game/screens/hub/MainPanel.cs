@@ -96,6 +96,8 @@ namespace Hub
 
         public void OnClickCharactersButton() => UISystemManager.LoadScene(CharacterList.CharacterManager.ScreenName, LoadMode.Additive);
 
+        public void OnClickProfileButton() => UISystemManager.LoadScene(Archive.ArchiveScene.ScreenName, LoadMode.Additive);
+
         public void OnClickTerminalButton() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive);
 
         /// <summary>The announcements; reading them the first time brings assistant 2.</summary>
@@ -117,6 +119,7 @@ namespace Hub
             terminalPanel.testPlayButton.OnClick.AddListener(OnClickTestPlayButton);
             terminalPanel.aboutButton.OnClick.AddListener(OnClickAboutButton);
             profilePanel.AddAchievementListener(OnClickAchievementButton);
+            profilePanel.profileButton.OnClick.AddListener(OnClickProfileButton);
             assistantPanel.AddAssistantTachieListener(OnClickAssistantTachieButton);
             assistantPanel.AddChangeAssistantListener(OnClickChangeAssistantButton);
             assistantPanel.charactersButton.OnClick.AddListener(OnClickCharactersButton);

@@ -39,7 +39,7 @@ namespace Hub
             var a = panel.assistantPanel;
             screen.entries.AddRange([
                 Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton), Entry(t.aboutButton),
-                Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton), Entry(a.charactersButton),
+                Entry(panel.profilePanel.profileButton), Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton), Entry(a.charactersButton),
                 new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
             ]);
             root.SetActive(true);
@@ -91,6 +91,7 @@ namespace Hub
             var card = Theme.CreatePanel("ProfilePanel", root, new Vector2(620f, 170f), Theme.Panel);
             Theme.Place(card.RectTransform, 40f, 40f);
             var panel = card.GameObject.AddComponent<ProfilePanel>();
+            panel.profileButton = card.GameObject.AddComponent<Button>();
             var frame = Theme.CreatePanel("HeadFrame", card.GameObject, new Vector2(130f, 130f), Theme.Accent, 65);
             Theme.Place(frame.RectTransform, 20f, 20f);
             panel.headIcon = UiFactory.CreateImage("HeadIcon", frame.GameObject, new Vector2(120f, 120f), Color.White);
@@ -177,7 +178,7 @@ namespace Hub
             return rect;
         }
 
-        private static Slider Bar(GameObject parent, Vector2 size, float x, float y)
+        internal static Slider Bar(GameObject parent, Vector2 size, float x, float y)
         {
             var bar = UiFactory.CreateSlider("Bar", parent, size, Theme.Background, Theme.Warm, Color.Clear);
             bar.Interactable = false;

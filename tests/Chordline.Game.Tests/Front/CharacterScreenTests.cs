@@ -10,7 +10,7 @@ using Utils;
 
 namespace Chordline.Game.Tests.Front;
 
-/// <summary>The character list and its details, reached from the hub by the keyboard.</summary>
+/// <summary>The character list with its details, and the archive, reached from the hub by the keyboard.</summary>
 public sealed class CharacterScreenTests : IDisposable
 {
     private readonly StartedGame _started = new();
@@ -65,8 +65,8 @@ public sealed class CharacterScreenTests : IDisposable
     [Fact]
     public void TheKeyboardOpensTheListAndADetailPlaysItsLinesAndEscapeGoesBackStepByStep()
     {
-        // The characters entry is the ninth the hub's arrows reach.
-        Tap(Key.Right, 8);
+        // The characters entry is the tenth the hub's arrows reach.
+        Tap(Key.Right, 9);
         Tap(Key.Enter);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(CharacterList.CharacterManager.ScreenName), 10));
         Host.RunSeconds(0.5);
@@ -130,6 +130,20 @@ public sealed class CharacterScreenTests : IDisposable
         Assert.False(Granted());
         lines.Single(a => a.audioType == CharacterAudioType.ChatFirst).OnClick();
         Assert.True(Granted());
+    }
+
+    [Fact]
+    public void TheProfileCardOpensTheArchiveAndEscapeComesBackToTheHub()
+    {
+        Tap(Key.Right, 5);
+        Tap(Key.Enter);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName), 10));
+        Host.RunSeconds(0.5);
+        Assert.Equal(GameSettings.GetOption<string>(PrefKeys.Name), Archive.ArchiveScene.Instance.nameManager.nameInput.Text);
+        Tap(Key.Escape);
+        Assert.True(Host.RunUntil(() => !UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName), 10));
+        Assert.True(UISystemManager.ActiveScenes.ContainsKey(MainSceneUI.ScreenName));
+        Assert.False(Host.Engine.QuitRequested);
     }
 
     private static bool Granted() =>

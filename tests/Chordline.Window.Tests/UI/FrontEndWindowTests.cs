@@ -68,6 +68,11 @@ public sealed class FrontEndWindowTests(WindowFixture window)
                 shots.Check("character-detail", ("闲谈 · 一", "a line button"), ("四星评价", "a rating line button"));
                 characters.characterDetail.CloseCharacterDetail();
                 shots.Run(host, 30);
+                UISystemManager.Back();
+                shots.Run(host, 90);
+                MainSceneUI.Instance.mainPanel.OnClickProfileButton();
+                shots.Run(host, 60);
+                shots.Check("archive", ("档案", "the title"), ("EASY", "the first card"), ("成就数量", "the achievement counter"));
             }
             finally
             {
