@@ -28,6 +28,7 @@ namespace Archive
         public Image operatorBackgroundImage = null!;
         public TextManager textManager = null!;
         public NameManager nameManager = null!;
+        public RayManager rayManager = null!;
         public FocusRing focus = null!;
 
         /// <summary>
@@ -73,6 +74,7 @@ namespace Archive
             var counts = InitCard(ChapterCatalogue.LoadAll());
             for (var d = 0; d < cards.Length; d++) cards[d].Init(counts[d]);
             textManager.Fill();
+            rayManager.Show(LevelManager.GetLevel());
             nameManager.Show();
             await Routine.NextFrame();
         }
@@ -171,6 +173,30 @@ namespace Archive
         {
             nameInput.CharacterLimit = Login.UIManager.NameLimit;
             nameInput.OnEndEdit.AddListener(LockInput);
+        }
+    }
+}
+
+namespace Archive
+{
+    /// <summary>The ribbon beside the player level and the rays behind the assistant; both grow with the level.</summary>
+    public sealed class RayManager : Component
+    {
+        public System.Collections.Generic.List<GameObject> ribbons = new();
+        public System.Collections.Generic.List<GameObject> backgroundRays = new();
+
+        private static readonly int[] TierStarts = [30, 60, 81, 95, 107, 115, 120];
+
+        public int ScoreID { get; private set; }
+
+        /// <summary>The tier of player level <paramref name="level"/>: 0 below 30, up to 7 from 120.</summary>
+        public static int RibbonIndex(int level) => TierStarts.Count(start => level >= start);
+
+        public void Show(int level)
+        {
+            ScoreID = RibbonIndex(level);
+            for (var i = 0; i < ribbons.Count; i++) ribbons[i].SetActive(i == ScoreID);
+            for (var i = 0; i < backgroundRays.Count; i++) backgroundRays[i].SetActive(i == ScoreID);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Chordline.Platform.Core;
 using Chordline.Platform.Text;
@@ -16,6 +17,7 @@ namespace Archive
 
         private static readonly string[] DifficultyNames = ["EASY", "NORMAL", "HARD", "EXTRA"];
         private static readonly Vector2 CardSize = new(260f, 400f);
+        private const int Tiers = 8;
 
         public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
@@ -26,6 +28,8 @@ namespace Archive
             screen.operatorBackgroundImage = UiFactory.CreateImage("OperatorBackground", root, Vector2.Zero, Color.White.WithAlpha(0.3f));
             screen.operatorBackgroundImage.RaycastTarget = false;
             UiFactory.Stretch(screen.operatorBackgroundImage.RectTransform);
+            screen.rayManager = root.AddComponent<RayManager>();
+            for (var tier = 0; tier < Tiers; tier++) screen.rayManager.backgroundRays.Add(Rays(root, tier));
             screen.operatorImage = UiFactory.CreateImage("Operator", root, new Vector2(600f, 900f), Color.White);
             screen.operatorImage.PreserveAspect = true;
             screen.operatorImage.RaycastTarget = false;
@@ -42,6 +46,7 @@ namespace Archive
             screen.cards = new ProgressCard[DifficultyNames.Length];
             for (var d = 0; d < DifficultyNames.Length; d++) screen.cards[d] = BuildCard(area, DifficultyNames[d], d * (CardSize.X + 20f), 190f);
             screen.textManager = BuildTexts(area);
+            for (var tier = 0; tier < Tiers; tier++) screen.rayManager.ribbons.Add(Ribbon(screen.textManager.GameObject, tier));
             screen.focus = FocusFrame.Add(root);
             return root;
         }
@@ -79,6 +84,43 @@ namespace Archive
             var value = Theme.PlaceLabel(face, label + "Value", new Vector2(90f, 34f), Theme.CaptionSize, 150f, y);
             value.Alignment = TextAnchor.MiddleRight;
             return (MainTemplate.Bar(face, new Vector2(212f, 8f), 24f, y + 42f), value);
+        }
+
+        // A banner whose colour warms and whose marks multiply tier by tier.
+        private static GameObject Ribbon(GameObject panel, int tier)
+        {
+            var banner = Theme.CreatePanel("Ribbon" + tier, panel, new Vector2(60f + 36f * (tier + 1), 56f), Color.Lerp(Theme.AccentDark, Theme.WarmDeep, tier / (Tiers - 1f)), 28);
+            banner.RaycastTarget = false;
+            Theme.Place(banner.RectTransform, 330f, 26f);
+            for (var mark = 0; mark <= tier; mark++)
+            {
+                var diamond = Theme.CreatePanel("Mark", banner.GameObject, new Vector2(20f, 20f), Theme.TextPrimary, 4);
+                diamond.RaycastTarget = false;
+                var rect = diamond.RectTransform;
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+                rect.Pivot = new Vector2(0.5f, 0.5f);
+                rect.AnchoredPosition = new Vector2(48f + mark * 36f, 0f);
+                rect.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            }
+
+            return banner.GameObject;
+        }
+
+        // A fan of light behind the assistant: one more beam each tier.
+        private static GameObject Rays(GameObject root, int tier)
+        {
+            var fan = UiFactory.CreateRect("Rays" + tier, root, new Vector2(10f, 10f)).GameObject;
+            Theme.Pin(fan.RectTransform!, new Vector2(0f, 0f), new Vector2(380f, 60f));
+            var beams = tier + 2;
+            for (var beam = 0; beam < beams; beam++)
+            {
+                var ray = UiFactory.CreateImage("Ray", fan, new Vector2(26f, 1500f), Theme.Warm.WithAlpha(0.1f + 0.015f * tier));
+                ray.RaycastTarget = false;
+                ray.RectTransform.Pivot = new Vector2(0.5f, 0f);
+                ray.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (beam - (beams - 1) / 2f) * 0.16f);
+            }
+
+            return fan;
         }
 
         private static TextManager BuildTexts(GameObject area)

@@ -80,6 +80,31 @@ public sealed class ArchiveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(29, 0)]
+    [InlineData(30, 1)]
+    [InlineData(80, 2)]
+    [InlineData(81, 3)]
+    [InlineData(106, 4)]
+    [InlineData(107, 5)]
+    [InlineData(119, 6)]
+    [InlineData(120, 7)]
+    [InlineData(500, 7)]
+    public void TheRibbonFollowsThePlayerLevelTiers(int level, int ribbon) => Assert.Equal(ribbon, RayManager.RibbonIndex(level));
+
+    [Fact]
+    public void TheScreenShowsOnlyTheRibbonAndRaysOfThePlayersTier()
+    {
+        var rays = Show().rayManager;
+        Assert.Equal(RayManager.RibbonIndex(LevelManager.GetLevel()), rays.ScoreID);
+        Assert.Equal([rays.ScoreID], rays.ribbons.Select((r, i) => (r, i)).Where(p => p.r.ActiveSelf).Select(p => p.i));
+        Assert.Equal([rays.ScoreID], rays.backgroundRays.Select((r, i) => (r, i)).Where(p => p.r.ActiveSelf).Select(p => p.i));
+        rays.Show(100);
+        Assert.True(rays.ribbons[4].ActiveSelf && rays.backgroundRays[4].ActiveSelf);
+        Assert.Equal(1, rays.ribbons.Count(r => r.ActiveSelf));
+    }
+
+    [Theory]
     [InlineData("", "琴友", false)]
     [InlineData("琴友", "琴友", false)]
     [InlineData("新名字", "新名字", true)]
