@@ -29,22 +29,9 @@ namespace Level.Manager
             AudioManager.StopMusic();
         }
 
-        /// <summary>
-        /// The start of a song: its story before plays first when it has one not yet played, and
-        /// <paramref name="startGame"/> runs when the story ends; otherwise <paramref name="startGame"/> runs now.
-        /// </summary>
+        /// <summary>The start of a song, its story before first where it has one not yet seen.</summary>
         /// <returns>Whether the story plays.</returns>
-        public static bool StartGame(LevelData level, StoryCallback startGame)
-        {
-            if (level.containStory && !GetStoryPlayed(level.id, PlotType.Before))
-            {
-                PlayStory(level.id, PlotType.Before, startGame);
-                return true;
-            }
-
-            startGame();
-            return false;
-        }
+        public static bool StartGame(LevelData level, StoryCallback startGame) => new StoryModeStories().StartGame(level, () => startGame());
 
         /// <summary>
         /// The end of a play: the story after the song plays when it has one not yet played, and

@@ -108,9 +108,7 @@ namespace Level
             var popup = Instance;
             if (popup.buttonSound is { } click) AudioManager.PlaySound(click, 1);
             if (popup.performanceStart is { } start) AudioManager.PlaySound(start, 1);
-            var stories = LevelStories.Current;
-            if (!LevelData.containStory || stories.GetBeforePlayed(LevelData.id)) LoadGameplay();
-            else stories.PlayStory(LevelData.id, after: false, LoadGameplay);
+            LevelStories.Current.StartGame(LevelData, LoadGameplay);
         }
 
         public static void LoadGameplay()

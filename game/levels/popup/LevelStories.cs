@@ -1,4 +1,5 @@
 using System;
+using Global.Data;
 
 namespace Level.Manager
 {
@@ -17,5 +18,22 @@ namespace Level.Manager
     public static class LevelStories
     {
         public static ILevelStories Current { get; set; } = new StoryModeStories();
+
+        /// <summary>
+        /// The start of a song: its story before plays first when it has one not yet seen, and
+        /// <paramref name="start"/> runs when the story ends; otherwise <paramref name="start"/> runs now.
+        /// </summary>
+        /// <returns>Whether the story plays.</returns>
+        public static bool StartGame(this ILevelStories stories, LevelData level, Action start)
+        {
+            if (level.containStory && !stories.GetBeforePlayed(level.id))
+            {
+                stories.PlayStory(level.id, after: false, start);
+                return true;
+            }
+
+            start();
+            return false;
+        }
     }
 }
