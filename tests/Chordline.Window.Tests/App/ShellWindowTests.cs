@@ -28,8 +28,8 @@ public sealed class ShellWindowTests(WindowFixture window)
         var data = Path.Combine(Path.GetTempPath(), "chordline-shell-window-" + Guid.NewGuid().ToString("N"));
         window.Invoke(() =>
         {
-            using var host = new HeadlessHost(WindowFixture.Width, WindowFixture.Height) { FramesPerSecond = 60f };
-            using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
+            using var composed = new ComposedGame(data);
+            var host = composed.Host;
             using var pass = new RaylibCanvasPass();
             var recorder = new RecordingDrawSink();
 
@@ -57,10 +57,6 @@ public sealed class ShellWindowTests(WindowFixture window)
             // Once the notices have slid away, nothing covers the counts and the rating.
             Run(host, pass, recorder, 560);
             Check(recorder, "result-settled", ("MAX COMBO", "the combo caption"), ("300", "the maximum combo"), (UIManager.Instance.voice.Content, "the whole line"));
-
-            // The game's input outlives scenes; later tests bring their own.
-            GameObject.Destroy(EventSystem.Current!.GameObject);
-            host.Step();
         });
         Directory.Delete(data, recursive: true);
     }

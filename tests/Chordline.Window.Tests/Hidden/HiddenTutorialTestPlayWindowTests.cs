@@ -19,6 +19,8 @@ using TestPlay;
 using UISystem.Manager;
 using static Raylib_cs.Raylib;
 
+using Chordline.Window.Tests.App;
+
 namespace Chordline.Window.Tests.Hidden;
 
 // The game composed as the program does it, into a headless engine drawn in the shared window: world, then canvases.
@@ -35,10 +37,8 @@ public sealed class HiddenTutorialTestPlayWindowTests(WindowFixture window)
         Directory.CreateDirectory(data);
         window.Invoke(() =>
         {
-            // Another test may have composed the game into an engine of its own: its popups went with it.
-            UISystemManager.Reset();
-            using var host = new HeadlessHost(WindowFixture.Width, WindowFixture.Height) { FramesPerSecond = Fps };
-            using var game = GameStartup.Compose(["--data-dir", Path.Combine(data, "data")], host.Engine, window: true);
+            using var composed = new ComposedGame(Path.Combine(data, "data"), fps: Fps);
+            var host = composed.Host;
             using var canvases = new RaylibCanvasPass();
             var world = new RaylibWorldPass();
             var recorder = new RecordingDrawSink();
@@ -118,12 +118,9 @@ public sealed class HiddenTutorialTestPlayWindowTests(WindowFixture window)
                 LiveIndicatorLogic.LocalNow = static () => DateTime.Now;
                 GameplayScene.Autoplay = false;
                 HideLevelManager.Reset();
-                UISystemManager.Reset();
                 JudgementManager.Notes = [];
                 PlayClock.Reset();
                 Tweens.KillAll();
-                GameObject.Destroy(EventSystem.Current!.GameObject);
-                host.Step();
             }
         });
         Directory.Delete(data, recursive: true);

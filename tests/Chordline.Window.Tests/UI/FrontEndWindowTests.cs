@@ -9,6 +9,8 @@ using UISystem.Manager;
 using Utils;
 using static Raylib_cs.Raylib;
 
+using Chordline.Window.Tests.App;
+
 namespace Chordline.Window.Tests.UI;
 
 // The login's two panels, the hub and the screens it opens drawn by the real renderer, kept as screenshots.
@@ -22,8 +24,8 @@ public sealed class FrontEndWindowTests(WindowFixture window)
         var data = Path.Combine(Path.GetTempPath(), "chordline-front-window-" + Guid.NewGuid().ToString("N"));
         window.Invoke(() =>
         {
-            using var host = new HeadlessHost(1920, 1080) { FramesPerSecond = 60f };
-            using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
+            using var composed = new ComposedGame(data, 1920, 1080);
+            var host = composed.Host;
             using var pass = new RaylibCanvasPass();
             var target = LoadRenderTexture(1920, 1080);
             try

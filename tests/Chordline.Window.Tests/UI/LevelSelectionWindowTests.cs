@@ -14,6 +14,8 @@ using UISystem.Manager;
 using Utils;
 using static Raylib_cs.Raylib;
 
+using Chordline.Window.Tests.App;
+
 namespace Chordline.Window.Tests.UI;
 
 // Every level-selection screen drawn by the real renderer at 16:9 and at 21:9, kept as screenshots.
@@ -27,42 +29,30 @@ public sealed class LevelSelectionWindowTests(WindowFixture window)
         var data = Path.Combine(Path.GetTempPath(), "chordline-levels-window-" + Guid.NewGuid().ToString("N"));
         window.Invoke(() =>
         {
-            // Another test may have composed the game into an engine of its own: its navigation is not ours.
-            UISystemManager.Reset();
-            using var host = new HeadlessHost(1280, 720) { FramesPerSecond = 60f };
-            try
+            using var composed = new ComposedGame(data);
+            var host = composed.Host;
+            // Two songs played, so the map shows a line, records and a third song.
+            Global.Manager.ScoreManager.SetScore("1-1", 0, 987_654f);
+            Global.Manager.ScoreManager.SetAcc("1-1", 0, 0.9876f);
+            Global.Manager.ScoreManager.SetRank("1-1", 0, 4);
+            Global.Manager.ScoreManager.SetStar("1-1", 0, 3);
+            Global.Manager.ScoreManager.SetScore("1-2", 0, 812_000f);
+            using var pass = new RaylibCanvasPass();
+            GameStartup.Start(LauncherScreen.ScreenName);
+            host.RunFrames(150);
+            // The same screens again in a wider window: they lay themselves out anew.
+            foreach (var (width, height) in new[] { (1280, 720), (2560, 1080) })
             {
-                using var game = GameStartup.Compose(["--data-dir", data], host.Engine, window: true);
-                // Two songs played, so the map shows a line, records and a third song.
-                Global.Manager.ScoreManager.SetScore("1-1", 0, 987_654f);
-                Global.Manager.ScoreManager.SetAcc("1-1", 0, 0.9876f);
-                Global.Manager.ScoreManager.SetRank("1-1", 0, 4);
-                Global.Manager.ScoreManager.SetStar("1-1", 0, 3);
-                Global.Manager.ScoreManager.SetScore("1-2", 0, 812_000f);
-                using var pass = new RaylibCanvasPass();
-                GameStartup.Start(LauncherScreen.ScreenName);
-                host.RunFrames(150);
-                // The same screens again in a wider window: they lay themselves out anew.
-                foreach (var (width, height) in new[] { (1280, 720), (2560, 1080) })
+                host.Engine.ScreenSize = new Vector2(width, height);
+                var target = LoadRenderTexture(width, height);
+                try
                 {
-                    host.Engine.ScreenSize = new Vector2(width, height);
-                    var target = LoadRenderTexture(width, height);
-                    try
-                    {
-                        WalkThrough(host, new OffscreenShots(pass, target, $"{width}x{height}"));
-                    }
-                    finally
-                    {
-                        UnloadRenderTexture(target);
-                    }
+                    WalkThrough(host, new OffscreenShots(pass, target, $"{width}x{height}"));
                 }
-            }
-            finally
-            {
-                // The game's input and navigation outlive scenes; later tests bring their own.
-                if (EventSystem.Current is { IsDestroyed: false } events) GameObject.Destroy(events.GameObject);
-                host.Step();
-                UISystemManager.Reset();
+                finally
+                {
+                    UnloadRenderTexture(target);
+                }
             }
         });
         Directory.Delete(data, recursive: true);
