@@ -5,7 +5,7 @@ namespace Utils
 {
     /// <summary>
     /// Fits its canvas by the screen's shape: narrower than 16:9 follows the width, 16:9 and wider the height.
-    /// A desktop window changes shape, so the rule is applied on every frame, not only the first.
+    /// It hands the rule to the canvas's scaler, which reads the shape every frame, since a desktop window changes shape.
     /// </summary>
     public sealed class AutoScaler : Component
     {
