@@ -189,6 +189,7 @@ public sealed class GameStartup : IDisposable
         ResultScene.Register(engine.Scenes);
         DialogScene.Register(engine.Scenes);
         TestPlayScene.Register(engine.Scenes);
+        End.EndScene.Register(engine.Scenes);
     }
 
     private static void ConnectSeams()
