@@ -84,4 +84,6 @@ foreach (var (name, picture) in InterfaceArt.All(sources))
     Save(Path.Combine("UI", name), picture);
 }
 
+Save(Path.Combine("UI", "Credits"), CreditsArt.Render(sources));
+
 return 0;

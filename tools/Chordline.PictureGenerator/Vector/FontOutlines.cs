@@ -52,13 +52,20 @@ public sealed class FontOutlines : IDisposable
         return boxes;
     }
 
-    /// <summary>The outline of one line of text with its baseline starting, centred or ending at (x, y).</summary>
+    /// <summary>
+    /// The outline of one line of text with its baseline starting, centred or ending at (x, y). Characters the
+    /// family lacks are cut from the other shipped font, so a Chinese line may carry Latin names and back.
+    /// </summary>
     public Lettering Outline(string text, string family, float size, float x, float y, string anchor = "start", float letterSpacing = 0)
     {
-        var (face, shaper) = Face(family);
-        using var font = new SKFont(face, size);
-        var shaped = shaper.Shape(text, font);
-        float width = shaped.Width + (letterSpacing * Math.Max(0, shaped.Codepoints.Length - 1));
+        var runs = Runs(text, family).Select(run =>
+        {
+            var (face, shaper) = Face(run.Family);
+            var font = new SKFont(face, size);
+            return (Font: font, Shaped: shaper.Shape(run.Text, font));
+        }).ToList();
+        int count = runs.Sum(r => r.Shaped.Codepoints.Length);
+        float width = runs.Sum(r => r.Shaped.Width) + (letterSpacing * Math.Max(0, count - 1));
         float start = x - anchor switch
         {
             "middle" => width / 2,
@@ -68,21 +75,59 @@ public sealed class FontOutlines : IDisposable
         };
         var outline = new List<string>();
         var glyphs = new List<SKRect>();
-        for (int i = 0; i < shaped.Codepoints.Length; i++)
+        int index = 0;
+        foreach (var (font, shaped) in runs)
         {
-            using var glyph = font.GetGlyphPath((ushort)shaped.Codepoints[i]);
-            if (glyph is null || glyph.IsEmpty)
+            for (int i = 0; i < shaped.Codepoints.Length; i++, index++)
             {
-                continue;
+                using var glyph = font.GetGlyphPath((ushort)shaped.Codepoints[i]);
+                if (glyph is null || glyph.IsEmpty)
+                {
+                    continue;
+                }
+
+                var at = new SKPoint(start + shaped.Points[i].X + (letterSpacing * index), y + shaped.Points[i].Y);
+                glyph.Transform(SKMatrix.CreateTranslation(at.X, at.Y));
+                glyphs.Add(glyph.Bounds);
+                outline.Add(glyph.ToSvgPathData());
             }
 
-            var at = new SKPoint(start + shaped.Points[i].X + (letterSpacing * i), y + shaped.Points[i].Y);
-            glyph.Transform(SKMatrix.CreateTranslation(at.X, at.Y));
-            glyphs.Add(glyph.Bounds);
-            outline.Add(glyph.ToSvgPathData());
+            start += shaped.Width;
+            font.Dispose();
         }
 
         return new Lettering(string.Join(' ', outline), glyphs, width);
+    }
+
+    // Splits the text where the glyphs must come from the other font; spaces stay with the run they are in.
+    private IEnumerable<(string Text, string Family)> Runs(string text, string family)
+    {
+        string other = Files.Keys.First(f => f != family);
+        using var primary = new SKFont(Face(family).Face);
+        using var fallback = new SKFont(Face(other).Face);
+        var run = new System.Text.StringBuilder();
+        string current = family;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            string wanted = rune.Value == ' ' || primary.ContainsGlyph(rune.Value) || !fallback.ContainsGlyph(rune.Value) ? family : other;
+            if (wanted != current && rune.Value != ' ' && run.Length > 0)
+            {
+                yield return (run.ToString(), current);
+                run.Clear();
+            }
+
+            if (rune.Value != ' ')
+            {
+                current = wanted;
+            }
+
+            run.Append(rune.ToString());
+        }
+
+        if (run.Length > 0)
+        {
+            yield return (run.ToString(), current);
+        }
     }
 
     public void Dispose()
