@@ -58,14 +58,14 @@ public class SongBookTests
 
 public class HarmonyTests
 {
-    public static TheoryData<string> SongNames => [.. SongBook.ChartSongs.Concat(SongBook.MenuLoops).Concat(SongBook.StoryLoops).Select(s => s.Name)];
+    public static TheoryData<string> SongNames => [.. SongBook.ChartSongs.Concat(SongBook.MenuLoops).Concat(SongBook.StoryLoops).Append(SongBook.Credits).Select(s => s.Name)];
 
     // A melody written against the wrong bar of its progression shows up as clashes on the downbeats.
     [Theory]
     [MemberData(nameof(SongNames))]
     public void DownbeatTuneNotesBelongToTheirChord(string name)
     {
-        var song = SongBook.ChartSongs.Concat(SongBook.MenuLoops).Concat(SongBook.StoryLoops).Single(s => s.Name == name);
+        var song = SongBook.ChartSongs.Concat(SongBook.MenuLoops).Concat(SongBook.StoryLoops).Append(SongBook.Credits).Single(s => s.Name == name);
         var score = Score.Write(song);
         int fits = 0;
         int total = 0;

@@ -13,22 +13,40 @@ public sealed class MusicJob(SoundFontRenderer renderer, string contentDirectory
     private const double LoopTail = 4.0;
     private const double SongLoudness = -15; // LUFS
     private const double LoopLoudness = -19; // menus sit quieter than play
+    private const double PieceLoudness = -18; // the credits: heard alone, calmer than a play
     private const int FadeInSamples = AudioBuffer.SampleRate / 200; // 5 ms: no click on the first sample
     private const float PreviewSeconds = 15f;
 
     public void RenderSong(Song song)
     {
-        var score = Score.Write(song);
-        var buffer = renderer.Render(score, SongTail);
-        buffer.FadeIn(FadeInSamples);
-        buffer.FadeOut(AudioBuffer.SampleRate / 2);
-        float reduction = Mastering.Master(buffer, SongLoudness);
+        var (score, buffer, reduction) = RenderOnce(song, SongLoudness);
         string folder = Path.Combine(contentDirectory, "Charts", song.Name);
         Directory.CreateDirectory(folder);
         OggWriter.Write(buffer, Path.Combine(folder, "Music.ogg"), Quality, song.Seed);
         File.WriteAllText(Path.Combine(folder, "Preview.json"), PreviewJson(score));
         Report(song.Name, buffer, reduction);
         ReportSections(score, buffer);
+    }
+
+    /// <summary>A piece played once outside a play, such as the credits music: written as Audio/NAME.ogg.</summary>
+    public void RenderPiece(Song song)
+    {
+        var (score, buffer, reduction) = RenderOnce(song, PieceLoudness);
+        string target = Path.Combine(contentDirectory, "Audio");
+        Directory.CreateDirectory(target);
+        OggWriter.Write(buffer, Path.Combine(target, song.Name + ".ogg"), Quality, song.Seed);
+        Report(song.Name, buffer, reduction);
+        ReportSections(score, buffer);
+    }
+
+    // A whole piece with its ringing tail, faded in and out at its ends and mastered to the loudness given.
+    private (Score Score, AudioBuffer Buffer, float Reduction) RenderOnce(Song song, double loudness)
+    {
+        var score = Score.Write(song);
+        var buffer = renderer.Render(score, SongTail);
+        buffer.FadeIn(FadeInSamples);
+        buffer.FadeOut(AudioBuffer.SampleRate / 2);
+        return (score, buffer, Mastering.Master(buffer, loudness));
     }
 
     // Section by section loudness shows the song's arc: quiet intros, full choruses.

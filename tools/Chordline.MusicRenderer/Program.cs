@@ -28,6 +28,11 @@ foreach (var song in SongBook.ChartSongs.Append(SongBook.Tutorial).Where(s => Wa
     job.RenderSong(song);
 }
 
+if (Wanted(SongBook.Credits.Name, "music"))
+{
+    job.RenderPiece(SongBook.Credits);
+}
+
 foreach (var loop in SongBook.MenuLoops.Where(s => Wanted(s.Name, "music")))
 {
     job.RenderLoop(loop);

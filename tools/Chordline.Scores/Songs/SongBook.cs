@@ -2,7 +2,7 @@ using Chordline.Scores.Model;
 
 namespace Chordline.Scores.Songs;
 
-/// <summary>Every piece of music the game ships: the chart songs, the tutorial track, the menu loops and the story loops.</summary>
+/// <summary>Every piece of music the game ships: the chart songs, the tutorial track, the credits, the menu loops and the story loops.</summary>
 public static class SongBook
 {
     public static IReadOnlyList<Song> ChartSongs { get; } =
@@ -33,6 +33,9 @@ public static class SongBook
 
     /// <summary>Played only by the tutorial, whose one chart is scripted rather than derived from the music.</summary>
     public static Song Tutorial { get; } = TutorialTrack.Create();
+
+    /// <summary>Played once, under the ending credits.</summary>
+    public static Song Credits { get; } = CreditsMusic.Create();
 
     public static IReadOnlyList<Song> MenuLoops { get; } =
     [
