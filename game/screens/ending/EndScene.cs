@@ -26,10 +26,13 @@ namespace End
         /// <summary>The closing card fills the picture's last screen; its middle is where the rise stops.</summary>
         public const float ClosingCardHalf = 540f;
 
+        /// <summary>The closing card settles as the credits music's last chord begins.</summary>
+        public const float StopTime = 11f;
+
         private const float ColumnX = 260f;
         private const float EdgeHeight = 180f;
-        private const int EdgeSteps = 12;
-        private const float BandAlpha = 0.3f;
+        private const int EdgeSteps = 30;
+        private const float BandAlpha = 0.12f;
 
         public static void Register(SceneLoader scenes) =>
             scenes.Register(UIScroller.SceneName, () => Build(Assets.Catalogue.Load<AudioClip>(MusicPath), Assets.Catalogue.Load<Sprite>(PicturePath)));
@@ -47,6 +50,7 @@ namespace End
             manager.SetActive(false);
             var scroller = manager.AddComponent<UIScroller>();
             scroller.canvas = root.RectTransform!;
+            scroller.stopTime = StopTime;
             scroller.source = manager.AddComponent<AudioSource>();
             scroller.source.Player.Clip = music;
             BuildPicture(scroller, root, picture);
@@ -56,15 +60,14 @@ namespace End
             manager.SetActive(true);
         }
 
+        // One soft light behind the assistant; the credits column stays on the plain night.
         private static void Backdrop(GameObject root)
         {
-            foreach (var (size, x, y, color) in new[] { (1400, -300f, 300f, Theme.AccentDark.WithAlpha(0.12f)), (1000, 1300f, -380f, Theme.Warm.WithAlpha(0.05f)) })
-            {
-                var glow = UiFactory.CreateImage("Glow", root, new Vector2(size, size), color);
-                glow.Sprite = RoundedRectSprites.Get(size / 2, size / 2, size / 4);
-                glow.RaycastTarget = false;
-                Theme.Place(glow.RectTransform, x, y);
-            }
+            const int size = 1400;
+            var glow = UiFactory.CreateImage("Glow", root, new Vector2(size, size), Theme.AccentDark.WithAlpha(0.12f));
+            glow.Sprite = RoundedRectSprites.Get(size / 2, size / 2, size / 4);
+            glow.RaycastTarget = false;
+            Theme.Place(glow.RectTransform, -300f, 300f);
         }
 
         // The one who kept the player company stands by while the names go past.
@@ -126,10 +129,10 @@ namespace End
             UiFactory.Stretch(area.RectTransform);
             scroller.tapArea = area.GameObject.AddComponent<Button>();
 
-            var skip = Theme.CreateButton("Skip", root, new Vector2(420f, 76f), SkipText, Theme.PanelLight);
+            var skip = Theme.CreateButton("Skip", root, new Vector2(340f, 64f), SkipText, Theme.PanelLight);
             skip.GameObject.GetComponentInChildren<Text>()!.FontSize = Theme.SmallSize;
             skip.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            Theme.Pin(skip.GameObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-60f, 60f));
+            Theme.Pin(skip.GameObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-40f, 40f));
             scroller.skip = skip;
         }
     }
