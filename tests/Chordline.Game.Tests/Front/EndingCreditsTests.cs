@@ -134,11 +134,11 @@ public sealed class EndingCreditsTests : ResultScreenFixture, IDisposable
             Host.Step();
         }
 
-        Tap(Key.Escape);
-        Assert.False(Left);
         Tap(Key.Enter);
-        Assert.True(credits.Leaving);
+        Assert.Equal((false, true), (Left, credits.SkipGroup.Alpha > 0f));
         Tap(Key.Space);
+        Assert.True(credits.Leaving);
+        Tap(Key.Escape);
         credits.SkipClick();
 
         Assert.Single(Transitions.Trips);
