@@ -21,7 +21,7 @@ void Save(string relative, Canvas canvas)
     Console.WriteLine($"{relative}.png ({canvas.Width}x{canvas.Height})");
 }
 
-foreach (var (name, picture) in DialogBackgrounds.All())
+foreach (var (name, picture) in DialogBackgrounds.All().Concat(StoryScenes.All(sources)))
 {
     Save(Path.Combine("Dialog", "DialogBG", name), picture);
 }

@@ -3,7 +3,7 @@ using Chordline.MusicRenderer.Rendering;
 
 namespace Chordline.MusicRenderer.Effects;
 
-/// <summary>The stories' sound effects: a door, footsteps on a wooden floor and a small bell chime.</summary>
+/// <summary>The stories' sound effects: a door, footsteps on a wooden floor, a small bell chime and a crackling fire.</summary>
 public static class StorySounds
 {
     private const int Seed = 2027;
@@ -15,6 +15,7 @@ public static class StorySounds
         yield return Door(random);
         yield return Footsteps(random);
         yield return Chime();
+        yield return Crackle(random);
     }
 
     public static void WriteAll(string content)
@@ -80,5 +81,23 @@ public static class StorySounds
         }
 
         return new SoundEffect("Chime", chime, Peak);
+    }
+
+    // A log settling in the fire: a soft roar under it, then pops and snaps at uneven times, fading away.
+    private static SoundEffect Crackle(Random random)
+    {
+        var fire = new AudioBuffer(1, (int)(2.6 * Voice.Rate));
+        var into = fire.Channels[0];
+        Voice.Noise(into, 0, 0.6, 0.18, 2.5, 120, 900, random);
+        double at = 0.05;
+        while (at < 2.1)
+        {
+            double level = (0.4 + (random.NextDouble() * 0.6)) * (1 - (at / 2.6));
+            Voice.Noise(into, at, 0.004 + (random.NextDouble() * 0.01), level, 0.04, 1500, 9000, random);
+            if (random.NextDouble() < 0.3) Voice.Tone(into, at, 180 + (random.NextDouble() * 140), 0.02, 0.3 * level, 0.06, glide: 1.4, glideTime: 0.005);
+            at += 0.04 + (random.NextDouble() * 0.22);
+        }
+
+        return new SoundEffect("Crackle", fire, Peak);
     }
 }

@@ -9,8 +9,8 @@ namespace Chordline.PictureGenerator.Art;
 /// </summary>
 public static class DialogBackgrounds
 {
-    private const int Width = 1920;
-    private const int Height = 1080;
+    public const int Width = 1920;
+    public const int Height = 1080;
 
     public static IEnumerable<(string Name, Canvas Picture)> All()
     {

@@ -51,5 +51,7 @@ public static class SongBook
         StoryMusic.City(),
         StoryMusic.Arcade(),
         StoryMusic.Dusk(),
+        StoryMusic.Road(),
+        StoryMusic.Ember(),
     ];
 }

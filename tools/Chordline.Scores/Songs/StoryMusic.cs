@@ -3,7 +3,10 @@ using Chordline.Scores.Parts;
 
 namespace Chordline.Scores.Songs;
 
-/// <summary>The story loops of chapter one, one for each light of the day: morning, the city, the arcade, dusk.</summary>
+/// <summary>
+/// The story loops: chapter one has one for each light of the day (morning, the city, the arcade, dusk); the road
+/// and the embers belong to the chapters after it.
+/// </summary>
 public static class StoryMusic
 {
     public static Song Morning()
@@ -117,6 +120,66 @@ public static class StoryMusic
                     .With(flute, new MelodyPart(
                         "A5:2 G5:1 E5 | G5:2 E5:1 D5 | F5:1.5 E5:.5 D5:1 A4 | E5:4 |" +
                         "D5:1 F5 A5 C6 | C6:1.5 B5:.5 A5:1 E5 | D5:1 E5 F5 G5 | E5:4", 74)),
+            ],
+        };
+    }
+
+    public static Song Road()
+    {
+        var whistle = new Track("Ocarina", TrackRole.Lead, Gm.Ocarina, Volume: 84, Pan: 68, Reverb: 80);
+        var guitar = new Track("Nylon guitar", TrackRole.Harmony, Gm.NylonGuitar, Volume: 80, Pan: 44, Reverb: 60);
+        var bass = new Track("Bass", TrackRole.Bass, Gm.AcousticBass, Volume: 76, Reverb: 30);
+        var drums = new Track("Hand drums", TrackRole.Drums, Drum.StandardKit, Volume: 56, Reverb: 40);
+        // The accordion holds each chord into the next, so the wrap has no hole.
+        var accordion = new Track("Accordion", TrackRole.Pad, Gm.Accordion, Volume: 48, Pan: 80, Reverb: 80);
+        var beat = new DrumPart(new Dictionary<int, string>
+        {
+            [Drum.LowBongo] = "x.....o.....",
+            [Drum.HighBongo] = "...o.....o..",
+            [Drum.Shaker] = "o.g.g.o.g.g.",
+        });
+        return new Song
+        {
+            Name = "StoryRoad",
+            Character = "wandering road tune in three",
+            Seed = 103,
+            IsLoop = true,
+            BeatsPerBar = 3,
+            Tempo = [new TempoPoint(0, 96)],
+            Sections =
+            [
+                new Section("Tune", 8, "G D/F# Em C G Am D D")
+                    .With(accordion, new ChordPart("c-----------", centre: 62, velocity: 44))
+                    .With(guitar, new ChordPart("1.2.3.1.2.3.", centre: 55, velocity: 58, gate: 0.9f))
+                    .With(bass, new BassPart("R.....5.....", centre: 40, velocity: 74))
+                    .With(drums, beat)
+                    .With(whistle, new MelodyPart(
+                        "D5:1 G5:.5 B5:1.5 | A5:1 F#5:.5 D5:1.5 | E5:1 G5:.5 B5:1 A5:.5 | G5:3 |" +
+                        "B5:1 D6:.5 B5:1 G5:.5 | A5:1 C6:.5 E5:1.5 | F#5:1 A5:.5 D6:1 C6:.5 | A5:3", 72)),
+            ],
+        };
+    }
+
+    public static Song Ember()
+    {
+        var cello = new Track("Cello", TrackRole.Lead, Gm.Cello, Volume: 90, Pan: 56, Reverb: 100);
+        var piano = new Track("Piano", TrackRole.Harmony, Gm.GrandPiano, Volume: 70, Pan: 70, Reverb: 100);
+        var choir = new Track("Choir", TrackRole.Pad, Gm.ChoirPad, Volume: 52, Pan: 60, Reverb: 110);
+        return new Song
+        {
+            Name = "StoryEmber",
+            Character = "low cello by a fading hearth",
+            Seed = 107,
+            IsLoop = true,
+            Tempo = [new TempoPoint(0, 66)],
+            Sections =
+            [
+                new Section("Loop", 8, "Am Fmaj7 C G/B Am Dm7 Esus4 E")
+                    .With(choir, new ChordPart("c---------------", centre: 60, velocity: 44))
+                    .With(piano, new ChordPart("1...3...2...3...", centre: 57, velocity: 42))
+                    .With(cello, new MelodyPart(
+                        "E3:2 C4:1 B3 | A3:3 C4:1 | G3:2 E4:1 D4 | D4:4 |" +
+                        "C4:2 E4:1 A3 | F3:2 A3:1 D4 | B3:1.5 A3:.5 G#3:2 | E3:4", 70)),
             ],
         };
     }
