@@ -15,6 +15,8 @@ namespace Hub
     /// <summary>The hub's controller: fills the panels from the store and wires every entry to its screen.</summary>
     public sealed class MainPanel : Component
     {
+        public const string ProfileAchieve = "丝竹之音";
+
         public AssistantPanel assistantPanel = null!;
         public TerminalPanel terminalPanel = null!;
         public ProfilePanel profilePanel = null!;
@@ -96,7 +98,12 @@ namespace Hub
 
         public void OnClickCharactersButton() => UISystemManager.LoadScene(CharacterList.CharacterManager.ScreenName, LoadMode.Additive);
 
-        public void OnClickProfileButton() => UISystemManager.LoadScene(Archive.ArchiveScene.ScreenName, LoadMode.Additive);
+        /// <summary>The archive; opening it the first time is an achievement of its own.</summary>
+        public void OnClickProfileButton()
+        {
+            AchieveManager.UnlockAndCheck(ProfileAchieve, AchieveTitles.ProfileOpened);
+            UISystemManager.LoadScene(Archive.ArchiveScene.ScreenName, LoadMode.Additive);
+        }
 
         public void OnClickTerminalButton() => UISystemManager.LoadScene(Chapter.ChapterScene.ScreenName, LoadMode.Additive);
 

@@ -133,11 +133,14 @@ public sealed class CharacterScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheProfileCardOpensTheArchiveAndEscapeComesBackToTheHub()
+    public void TheProfileCardOpensTheArchiveEarningItsAchievementAndEscapeComesBackToTheHub()
     {
+        bool Earned() => AchieveManager.Achieves[MainPanel.ProfileAchieve].subAchieves.Single(s => s.achieveName == AchieveTitles.ProfileOpened).Unlocked;
+        Assert.False(Earned());
         Tap(Key.Right, 5);
         Tap(Key.Enter);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName), 10));
+        Assert.True(Earned());
         Host.RunSeconds(0.5);
         Assert.Equal(GameSettings.GetOption<string>(PrefKeys.Name), Archive.ArchiveScene.Instance.nameManager.nameInput.Text);
         Tap(Key.Escape);
