@@ -18,8 +18,8 @@ public sealed class ChapterContentTests
     public static TheoryData<string, string[], string[]> ChapterLevels() => new()
     {
         { ResultAchievements.FirstChapterPath, ["1-1", "1-2", "1-3", "1-4", "1-5", "1-6"], ["1-1", "1-2", "1-5", "1-6"] },
-        { ResultAchievements.SideChapterPath, ["SE-1", "SE-2", "SE-3", "SE-4", "SE-5", "SE-6", "SE-7", "SE-8"], [] },
-        { ResultAchievements.EpisodeChapterPath, ["EP-0", "EP-1", "EP-2", "EP-3", "EP-4", "EP-5", "EP-6"], [] },
+        { ResultAchievements.SideChapterPath, ["SE-1", "SE-2", "SE-3", "SE-4", "SE-5", "SE-6", "SE-7", "SE-8"], ["SE-1", "SE-7", "SE-8"] },
+        { ResultAchievements.EpisodeChapterPath, ["EP-0", "EP-1", "EP-2", "EP-3", "EP-4", "EP-5", "EP-6"], ["EP-0", "EP-5", "EP-6"] },
     };
 
     [Theory]

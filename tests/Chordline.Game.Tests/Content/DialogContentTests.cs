@@ -32,7 +32,8 @@ public sealed partial class DialogContentTests
         var packaged = Directory.GetFiles(Path.Combine(GameContent.Root, "Dialog", "DialogCSV"))
             .Select(f => DialogScript.Folder + Path.GetFileNameWithoutExtension(f));
         Assert.Equal(expected.Order(StringComparer.Ordinal), packaged.Order(StringComparer.Ordinal));
-        Assert.Equal(8, packaged.Count());
+        // Each chapter tells part of the story: a chapter whose songs all lost their stories would leave a gap.
+        Assert.All(GameContent.Chapters, c => Assert.Contains(c.levels, l => l.containStory));
     }
 
     [Theory]

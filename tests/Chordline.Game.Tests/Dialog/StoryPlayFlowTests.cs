@@ -15,7 +15,7 @@ using ResultScreen = Result.Managers.UIManager;
 
 namespace Chordline.Game.Tests.Dialog;
 
-/// <summary>The first song's start from the popup, the way the popup starts it: story before, the play, story after, the result.</summary>
+/// <summary>A song's first start from the popup, the way the popup starts it: story before, the play, story after, the result.</summary>
 public sealed class StoryPlayFlowTests : IDisposable
 {
     private readonly StartedGame _started = new();
@@ -28,27 +28,31 @@ public sealed class StoryPlayFlowTests : IDisposable
         _started.Dispose();
     }
 
-    [Fact]
-    public void TheFirstStartReadsTheStoryBeforeThenPlaysThenReadsTheStoryAfterBeforeTheResult()
+    // The first song's stories also count towards the story achievements; a later chapter's unlock none of them.
+    [Theory]
+    [InlineData("1-1", 1, "我所题写的世界")]
+    [InlineData("SE-1", 0, null)]
+    public void TheFirstStartReadsTheStoryBeforeThenPlaysThenReadsTheStoryAfterBeforeTheResult(string levelId, int firstStoryKeys, string? earned)
     {
-        var level = GameContent.Chapters.SelectMany(c => c.levels).Single(l => l.id == "1-1");
+        var level = GameContent.Chapters.SelectMany(c => c.levels).Single(l => l.id == levelId);
         GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystem.Manager.UISystemManager.ActiveScenes.Count == 1, 10));
 
         Assert.True(StoryManager.StartGame(level, () => LoadGameplay(level)));
         var before = StoryReader.Read(Host, byMouse: true);
-        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read("1-1", PlotType.Before), 0), before);
+        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read(levelId, PlotType.Before), 0), before);
         Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && ProgressManager.Time > 0f, 30));
         Assert.True(Host.RunUntil(() => ProgressManager.SongEnded, Global.Manager.AudioManager.Length + 10));
 
         var after = StoryReader.Read(Host, byMouse: false);
-        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read("1-1", PlotType.After), -1), after);
+        Assert.Equal(DialogContentTests.Walk(DialogContentTests.Read(levelId, PlotType.After), -1), after);
         Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == ResultScreen.SceneName && ResultScreen.HasInstance, 20));
 
         var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
-        Assert.Equal((1, 1), (persisted.GetInt(PrefKeys.FirstStoryBeforeEnded), persisted.GetInt(PrefKeys.FirstStoryAfterEnded)));
-        Assert.True(StoryManager.GetStoryPlayed("1-1", PlotType.Before) && StoryManager.GetStoryPlayed("1-1", PlotType.After));
-        Assert.True(AchieveManager.AchievesData.SelectMany(a => a.subAchieves).Single(s => s.achieveName == "我所题写的世界").Unlocked);
+        Assert.Equal((firstStoryKeys, firstStoryKeys), (persisted.GetInt(PrefKeys.FirstStoryBeforeEnded), persisted.GetInt(PrefKeys.FirstStoryAfterEnded)));
+        Assert.True(StoryManager.GetStoryPlayed(levelId, PlotType.Before) && StoryManager.GetStoryPlayed(levelId, PlotType.After));
+        var storyAchievements = AchieveManager.AchievesData.Single(a => a.achieveName == "乐理风韵").subAchieves;
+        Assert.Equal(earned is null ? [] : [earned], storyAchievements.Where(s => s.Unlocked).Select(s => s.achieveName));
 
         // A second start goes straight into the play.
         var started = false;

@@ -19,21 +19,7 @@ public sealed class DialogWindowTests(WindowFixture window)
     public void TheFirstStoryLooksLikeAVisualNovel()
     {
         Skip.IfNot(window.IsAvailable, window.SkipReason);
-        DialogManager manager = null!;
-        window.Invoke(() =>
-        {
-            Engine.Current = window.Engine;
-            Prefs.Store = new MemoryKeyValueStore();
-            AudioDevice.Backend = new FakeAudioBackend();
-            Assets.Install(new AssetCatalogue(ContentRoot.Find()!));
-            Utils.GameSettings.SetOption(Utils.PrefKeys.Name, "晴");
-        });
-        window.ShowScene(DialogScene.Build, frames: 2);
-        window.Invoke(() =>
-        {
-            manager = window.Engine.FindObjectOfType<DialogManager>()!;
-            manager.Begin("1-1", PlotType.Before, () => { });
-        });
+        var manager = Begin("1-1");
 
         // Over the first scene the warm tint lies for 2.5 s.
         window.RunFrames(100);
@@ -70,6 +56,72 @@ public sealed class DialogWindowTests(WindowFixture window)
         var log = window.SaveScreenshot("dialog-log");
         Assert.True(window.Invoke(() => manager.dialogUIManager.isOpen));
         Assert.True(Brightest(log, 300, 900, 300, 600) > 150, "the log shows no text");
+    }
+
+    // A later chapter's scene drawn from its own picture, with a speaker in each of the three places.
+    [SkippableTheory]
+    [InlineData("SE-1", "LanternRoad")]
+    [InlineData("EP-0", "EmberHearth")]
+    [InlineData("SE-8", "RiverValley")]
+    [InlineData("EP-6", "BonfireHill")]
+    public void ALaterStoryShowsItsSceneBehindThreeSpeakers(string levelId, string scene)
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        var manager = Begin(levelId);
+        Advance(manager, () => new[] { manager.dialogImgLeft, manager.dialogImgMid, manager.dialogImgRight }.All(i => i.Sprite is not null));
+        window.RunFrames(60);
+        var shot = window.SaveScreenshot("dialog-" + scene);
+
+        // The picture fills the screen: its corner shows where no portrait or button stands.
+        var picture = Screenshot.Load(Path.Combine(ContentRoot.Find()!, "Dialog", "DialogBG", scene + ".png"));
+        var (x, y) = (Width / 40, Height * 19 / 20);
+        Assert.True(Close(shot.PixelAt(x, y), picture.PixelAt(x * picture.Width / Width, y * picture.Height / Height), 24), $"{scene} is not what the screen shows");
+        // Each speaker covers the scene around the middle of their place (a few points, as one may fall on an outline).
+        foreach (var image in new[] { manager.dialogImgLeft, manager.dialogImgMid, manager.dialogImgRight })
+        {
+            var centre = window.Invoke(() => Centre(image.GameObject.RectTransform!));
+            var covered = 0;
+            for (var dx = -30; dx <= 30; dx += 30)
+            {
+                for (var dy = -30; dy <= 30; dy += 30)
+                {
+                    var (px, py) = ((int)centre.X + dx, (int)centre.Y + dy);
+                    if (!Close(shot.PixelAt(px, py), picture.PixelAt(px * picture.Width / Width, py * picture.Height / Height), 24)) covered++;
+                }
+            }
+
+            Assert.True(covered >= 6, $"no portrait shows around {centre}: {covered} of 9 points differ from the scene");
+        }
+    }
+
+    private DialogManager Begin(string levelId)
+    {
+        DialogManager manager = null!;
+        window.Invoke(() =>
+        {
+            Engine.Current = window.Engine;
+            Prefs.Store = new MemoryKeyValueStore();
+            AudioDevice.Backend = new FakeAudioBackend();
+            Assets.Install(new AssetCatalogue(ContentRoot.Find()!));
+            Utils.GameSettings.SetOption(Utils.PrefKeys.Name, "晴");
+        });
+        window.ShowScene(DialogScene.Build, frames: 2);
+        window.Invoke(() =>
+        {
+            manager = window.Engine.FindObjectOfType<DialogManager>()!;
+            manager.Begin(levelId, PlotType.Before, () => { });
+        });
+        return manager;
+    }
+
+    private static bool Close((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
+
+    private static System.Numerics.Vector2 Centre(RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
 
     // Clicks whenever the story waits, until the condition holds.
