@@ -24,7 +24,7 @@ public sealed class ControlsPopup : PopupMono
     public readonly List<Toggle> frameRateToggles = new();
     public Text message = null!;
     public Button closeButton = null!;
-    public PopupKeyboard keyboard = null!;
+    public KeyboardFocus keyboard = null!;
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
@@ -36,6 +36,9 @@ public sealed class ControlsPopup : PopupMono
 
     /// <summary>The lane waiting for its new key, or −1.</summary>
     public int WaitingLane => _waitingLane;
+
+    /// <summary>A key is being taken for a lane: the key that ends it must not also move the focus or close the page.</summary>
+    public bool Capturing => _waitingLane >= 0 || _capturedFrame == Time.FrameCount;
 
     public void BeginRebind(int lane)
     {
@@ -52,7 +55,7 @@ public sealed class ControlsPopup : PopupMono
         {
             var chosen = lane;
             laneButtons[lane].OnClick.AddListener(() => BeginRebind(chosen));
-            keyboard.items.Add(laneButtons[lane]);
+            keyboard.Add(laneButtons[lane]);
         }
 
         resetButton.OnClick.AddListener(ResetToDefaults);
@@ -68,13 +71,11 @@ public sealed class ControlsPopup : PopupMono
         }
 
         closeButton.OnClick.AddListener(() => UISystemManager.ClosePopup(PopupName));
-        keyboard.items.Add(resetButton);
-        keyboard.items.Add(fullscreenToggle);
-        keyboard.items.AddRange(frameRateToggles);
-        keyboard.items.Add(closeButton);
-        keyboard.back = () => closeButton.OnClick.Invoke();
-        // The key that ends a rebinding must not also move the focus or close the page.
-        keyboard.busy = () => _waitingLane >= 0 || _capturedFrame == Time.FrameCount;
+        keyboard.Add(resetButton);
+        keyboard.Add(fullscreenToggle);
+        keyboard.AddRange(frameRateToggles);
+        keyboard.Add(closeButton);
+        keyboard.Back = () => closeButton.OnClick.Invoke();
     }
 
     protected override void OnShow()

@@ -10,7 +10,7 @@ namespace Settings;
 /// A button whose action fires on the press and then, from half a second of holding on, at every fixed step
 /// until it is let go.
 /// </summary>
-public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler, IHoldButton
+public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandler, IHoldButton, IFocusable
 {
     /// <summary>Held this long, the action starts repeating.</summary>
     public const float RepeatAfterSeconds = 0.5f;
@@ -33,6 +33,8 @@ public sealed class HoldButton : Component, IPointerDownHandler, IPointerUpHandl
     public event Action? OnClickOnShot;
 
     public bool IsInteractable() => interactable && CanvasGroup.AllowsInteraction(GameObject);
+
+    public FocusTarget FocusTarget => new(this, Press) { Usable = IsInteractable };
 
     public void OnPointerDown(PointerEventData eventData)
     {

@@ -51,7 +51,7 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
     public FingerDetectorMono click = null!;
     public Image clickImage = null!;
     public AudioSource source = null!;
-    public PopupKeyboard keyboard = null!;
+    public KeyboardFocus keyboard = null!;
 
     private float _coverAlpha = 1f;
     private float _currentOffset;
@@ -101,7 +101,7 @@ public sealed class OffsetSettingsManager : PopupMono<OffsetSettingsManager>
         });
         addButton.OnClick += () => Offset = _currentOffset + Step;
         removeButton.OnClick += () => Offset = _currentOffset - Step;
-        keyboard.back = () =>
+        keyboard.Back = () =>
         {
             if (cancel.IsInteractable()) cancel.OnClick.Invoke();
         };

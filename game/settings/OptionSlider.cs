@@ -5,7 +5,7 @@ using Chordline.Platform.UI;
 namespace Settings;
 
 /// <summary>A slider bound to one option: it shows the getter's value, writes changes through the setter and labels them.</summary>
-public sealed class OptionSlider : Component, IScrollHandler
+public sealed class OptionSlider : Component, IScrollHandler, IFocusable
 {
     public delegate float Getter();
 
@@ -27,6 +27,9 @@ public sealed class OptionSlider : Component, IScrollHandler
         get => slider.Interactable;
         set => slider.Interactable = value;
     }
+
+    /// <summary>The marker goes round the bar; Left and Right step it, Enter does nothing.</summary>
+    public FocusTarget FocusTarget => new(this, static () => { }) { Frame = slider.GameObject.RectTransform!, Usable = slider.IsInteractable, Step = Step };
 
     public void Init(Getter getter, Setter setter, Format format)
     {

@@ -40,7 +40,7 @@ public sealed class SettingPopup : PopupMono
     public ToggleButtonSwitch mirrorOnOff = null!;
     public ToggleButtonSwitch fcApOnOff = null!;
     public ToggleButtonSwitch hitErrorBarOnOff = null!;
-    public PopupKeyboard keyboard = null!;
+    public KeyboardFocus keyboard = null!;
 
     /// <summary>Opened from the pause menu of a play; set by the pause menu, cleared by the close button.</summary>
     public static bool OpenFromPause { get; set; }
@@ -129,7 +129,7 @@ public sealed class SettingPopup : PopupMono
         controlsButton.OnClick.AddListener(() => UISystemManager.OpenPopup(ControlsPopup.PopupName));
         tutorialButton.OnClick.AddListener(TutorialManager.PlayTutorial);
         closeButton.OnClick.AddListener(OnCloseButton);
-        keyboard.back = () => closeButton.OnClick.Invoke();
+        keyboard.Back = () => closeButton.OnClick.Invoke();
     }
 
     protected override void OnShow()

@@ -43,7 +43,7 @@ public static class SettingsTemplates
         var root = Theme.Root(SettingPopup.PopupName, Canvas.PopupOrder);
         var window = SettingsWidgets.Window(root, new Vector2(width, 940f), "设置  Settings");
         var popup = root.AddComponent<SettingPopup>();
-        popup.keyboard = root.AddComponent<PopupKeyboard>();
+        popup.keyboard = FocusFrame.AddToPopup(root);
         popup.closeButton = SettingsWidgets.PlacedButton(window, "Close", "关闭", width - 230f, 24f, SmallButtonSize, Theme.PanelLight);
 
         const float left = 60f;
@@ -71,7 +71,7 @@ public static class SettingsTemplates
         Theme.PlaceLabel(window, "Hint", new Vector2(width - 120f, 50f), Theme.CaptionSize, left, 872f, Theme.TextSecondary).Content =
             "方向键 / Tab 选择，← → 调节，Enter 确认，Esc 关闭；滚轮也可调节滑块";
 
-        popup.keyboard.items.AddRange([
+        popup.keyboard.AddRange([
             popup.musicVolumeSlider, popup.sfxVolumeSlider, popup.hitVolumeSlider, popup.speedSlider, popup.judgementLineSlider, popup.chartScaleSlider, popup.hitErrorBarToggle,
             popup.lowModeToggle, popup.multiNoticeToggle, popup.mirrorToggle, popup.fcAndAPToggle,
             popup.openOffsetSettings, popup.noteSkinButton, popup.controlsButton, popup.tutorialButton, popup.closeButton,
@@ -86,7 +86,7 @@ public static class SettingsTemplates
         var root = Theme.Root(OffsetSettingsManager.PopupName, Canvas.PopupOrder);
         var window = SettingsWidgets.Window(root, new Vector2(width, height), "延迟校准");
         var popup = root.AddComponent<OffsetSettingsManager>();
-        popup.keyboard = root.AddComponent<PopupKeyboard>();
+        popup.keyboard = FocusFrame.AddToPopup(root);
         popup.source = root.AddComponent<AudioSource>();
 
         Theme.PlaceLabel(window, "Intro", new Vector2(width - 120f, 90f), Theme.SmallSize, 60f, 110f, Theme.TextSecondary).Content =
@@ -122,7 +122,7 @@ public static class SettingsTemplates
             popup.offsets.Add(value);
         }
 
-        popup.keyboard.items.AddRange([popup.removeButton, popup.addButton, popup.startButton, popup.cancel, popup.confirm]);
+        popup.keyboard.AddRange([popup.removeButton, popup.addButton, popup.startButton, popup.cancel, popup.confirm]);
         return root;
     }
 
@@ -145,7 +145,7 @@ public static class SettingsTemplates
         var root = Theme.Root(ControlsPopup.PopupName, Canvas.PopupOrder);
         var window = SettingsWidgets.Window(root, new Vector2(width, 860f), "按键与窗口");
         var popup = root.AddComponent<ControlsPopup>();
-        popup.keyboard = root.AddComponent<PopupKeyboard>();
+        popup.keyboard = FocusFrame.AddToPopup(root, () => popup.Capturing);
         popup.closeButton = SettingsWidgets.PlacedButton(window, "Close", "关闭", width - 230f, 24f, SmallButtonSize, Theme.PanelLight);
 
         SettingsWidgets.Heading(window, "打击键（从左到右，点击后按下新键）", 60f, 110f);

@@ -3,81 +3,246 @@ using Chordline.Platform.Input;
 
 namespace Chordline.Platform.UI;
 
+/// <summary>When the focus marker shows.</summary>
+public enum FocusShow
+{
+    /// <summary>Hidden until a key is used; the first key already acts (a screen's buttons: nothing changes by mistake).</summary>
+    OnKey,
+
+    /// <summary>Hidden until a key is used, and that first key only shows where the focus is (controls whose values a blind key would change).</summary>
+    AfterFirstKey,
+
+    /// <summary>Always shown (a short menu that opens for the keyboard).</summary>
+    Always,
+}
+
 /// <summary>
-/// A keyboard path through a row or column of widgets: the arrow keys move the focus (round from the last
-/// to the first), Enter or Space works the focused widget as a click would. Widgets that cannot be worked
-/// are passed over. The focused one is tinted as if hovered, and an optional marker sits over it.
+/// The keyboard's way through one screen or popup: the arrows and Tab (Shift+Tab back) walk its targets in
+/// order, round from the last to the first, passing over those that cannot be worked; Left and Right step a
+/// target that takes steps (a slider) instead; Enter or Space works the target in focus; Escape goes back.
+/// A mouse press hides the marker. The targets are a list kept here: filled once, or built again by
+/// <see cref="Build"/> only after <see cref="Invalidate"/>, so menus allocate nothing per frame.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    private readonly List<Selectable> _items = new();
-    private int _index;
+    private readonly List<FocusTarget> _targets = new();
+    private bool _dirty;
+    private bool _shown;
+    private Selectable? _tinted;
+    private Action<List<FocusTarget>>? _build;
 
-    /// <summary>While this says true the keys are left to whatever lies over the widgets (a popup, say).</summary>
-    public Func<bool>? Blocked { get; set; }
+    /// <summary>Fills the list anew (it comes cleared); asked when the list is next needed after <see cref="Invalidate"/>.</summary>
+    public Action<List<FocusTarget>>? Build
+    {
+        get => _build;
+        set
+        {
+            _build = value;
+            _dirty = true;
+        }
+    }
 
-    /// <summary>Shown stretched over the focused widget; null for the tint alone.</summary>
+    /// <summary>Whether the keys are meant for this focus now; false while something lies over it.</summary>
+    public Func<bool>? Accepts { get; set; }
+
+    /// <summary>What Escape does; null leaves Escape to others.</summary>
+    public Action? Back { get; set; }
+
+    public FocusShow Show { get; set; } = FocusShow.OnKey;
+
+    /// <summary>False where Tab means something else on this screen.</summary>
+    public bool TabMoves { get; set; } = true;
+
+    /// <summary>False where Space means something else on this screen.</summary>
+    public bool SpaceActivates { get; set; } = true;
+
+    /// <summary>The marker put over the target in focus; made by <see cref="MakeMarker"/> when missing or gone with a destroyed target.</summary>
     public RectTransform? Marker { get; set; }
 
-    public Selectable? Focused => _items.Count == 0 ? null : _items[_index];
+    public Func<RectTransform>? MakeMarker { get; set; }
 
-    /// <summary>Adds a focus over <paramref name="items"/>, in their order, to <paramref name="owner"/>; it starts on the first.</summary>
-    public static KeyboardFocus Add(GameObject owner, IEnumerable<Selectable> items, RectTransform? marker = null)
+    /// <summary>How far the marker reaches beyond its target (negative insets grow it).</summary>
+    public Padding MarkerInset { get; set; }
+
+    public int Index { get; private set; }
+
+    public bool IsShown => _shown;
+
+    public IReadOnlyList<FocusTarget> Targets
+    {
+        get
+        {
+            Refresh();
+            return _targets;
+        }
+    }
+
+    /// <summary>The thing in focus (a widget, or the rect of a drawn entry); null without targets.</summary>
+    public Component? Focused => Targets.Count == 0 ? null : _targets[Math.Min(Index, _targets.Count - 1)].Item;
+
+    /// <summary>Adds a focus to <paramref name="owner"/> over a fixed list of targets.</summary>
+    public static KeyboardFocus Add(GameObject owner, FocusShow show, IEnumerable<Component> items, RectTransform? marker = null)
     {
         var focus = owner.AddComponent<KeyboardFocus>();
-        focus._items.AddRange(items);
+        focus.Show = show;
         focus.Marker = marker;
+        focus.AddRange(items);
         focus.Reset();
         return focus;
     }
 
-    /// <summary>Puts the focus back on the first widget that can be worked (a menu shown anew starts there).</summary>
+    public void Add(Component item) => Add(FocusTarget.For(item));
+
+    public void Add(FocusTarget target) => _targets.Add(target);
+
+    public void AddRange(IEnumerable<Component> items)
+    {
+        foreach (var item in items) Add(item);
+    }
+
+    public void Clear()
+    {
+        _targets.Clear();
+        Index = 0;
+    }
+
+    /// <summary>The targets changed: <see cref="Build"/> runs again when they are next needed.</summary>
+    public void Invalidate() => _dirty = true;
+
+    /// <summary>Focus on the first target that can be worked, shown only if it always is: each show of a menu starts afresh.</summary>
     public void Reset()
     {
-        _index = 0;
-        if (_items.Count > 0 && !Workable(_items[0])) Move(1);
-        else Show();
+        Index = 0;
+        _shown = Show == FocusShow.Always;
+        Refresh();
+        if (_targets.Count > 0 && !_targets[0].IsUsable) Move(1);
+        Apply();
     }
+
+    /// <summary>Focuses target <paramref name="index"/> (clamped into the list) and brings it into view.</summary>
+    public void Focus(int index)
+    {
+        Refresh();
+        if (_targets.Count == 0) return;
+        Index = Math.Clamp(index, 0, _targets.Count - 1);
+        _targets[Index].Reveal?.Invoke();
+        Apply();
+    }
+
+    /// <summary>Follows a change made by other means (a drag, the wheel) without moving anything.</summary>
+    public void SetIndex(int index) => Index = Math.Max(0, index);
 
     protected override void Update()
     {
-        if (_items.Count == 0 || Blocked?.Invoke() == true) return;
         var input = GameObject.Engine.Input;
-        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)) Move(1);
-        else if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)) Move(-1);
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) _items[_index].Submit();
+        if (input.GetMouseButtonDown(0) && Show != FocusShow.Always) _shown = false;
+        if (Accepts?.Invoke() == false)
+        {
+            Hide();
+            return;
+        }
+
+        if (Back is not null && input.BackPressed)
+        {
+            Back();
+            return;
+        }
+
+        var move = Direction(input);
+        var side = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
+        var activate = (input.GetKeyDown(Key.Enter) && !AltHeld(input)) || (SpaceActivates && input.GetKeyDown(Key.Space));
+        if (move != 0 || side != 0 || activate) Act(move, side, activate);
+        Apply();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Hide();
+
+    private void Act(int move, int side, bool activate)
     {
-        foreach (var item in _items) item.HasKeyboardFocus = false;
-        Marker?.GameObject.SetActive(false);
+        Refresh();
+        if (_targets.Count == 0) return;
+        if (Index >= _targets.Count) Index = _targets.Count - 1;
+        var wasShown = _shown;
+        _shown = true;
+        // A focus left on a target that went away (its layer closed, another opened) first comes to the next one there is.
+        if (!_targets[Index].IsAvailable) Move(1);
+        if (!wasShown && Show == FocusShow.AfterFirstKey) return;
+        if (move != 0) Move(move);
+        else if (side != 0 && _targets[Index].Step is { } step) step(side);
+        else if (side != 0) Move(side);
+        else if (activate && _targets[Index].IsUsable) _targets[Index].Activate();
     }
 
-    protected override void OnEnable() => Show();
+    private int Direction(InputState input)
+    {
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        var tab = TabMoves && input.GetKeyDown(Key.Tab);
+        return (input.GetKeyDown(Key.Down) || (tab && !shift) ? 1 : 0) - (input.GetKeyDown(Key.Up) || (tab && shift) ? 1 : 0);
+    }
 
     private void Move(int step)
     {
-        var count = _items.Count;
+        var count = _targets.Count;
         for (var k = 1; k <= count; k++)
         {
-            var i = ((_index + step * k) % count + count) % count;
-            if (!Workable(_items[i])) continue;
-            _index = i;
-            break;
+            var i = ((Index + step * k) % count + count) % count;
+            if (!_targets[i].IsUsable) continue;
+            Index = i;
+            _targets[i].Reveal?.Invoke();
+            return;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty || _build is null) return;
+        _dirty = false;
+        _targets.Clear();
+        _build(_targets);
+    }
+
+    // The marker rides inside the target, so it scrolls and clips with it.
+    private void Apply()
+    {
+        var target = _shown && Index < _targets.Count && _targets[Index].IsUsable ? _targets[Index] : default(FocusTarget?);
+        Tint(target?.Item as Selectable);
+        if (target is not { } focused)
+        {
+            HideMarker();
+            return;
         }
 
-        Show();
+        var marker = Marker is { IsDestroyed: false } ? Marker : Marker = MakeMarker?.Invoke();
+        if (marker is null) return;
+        var frame = focused.Frame;
+        if (marker.Parent != frame)
+        {
+            marker.SetParent(frame);
+            UiFactory.Stretch(marker, MarkerInset);
+        }
+
+        if (frame.ChildCount > 0 && frame.GetChild(frame.ChildCount - 1) != marker) marker.SetAsLastSibling();
+        if (!marker.GameObject.ActiveSelf) marker.GameObject.SetActive(true);
     }
 
-    private void Show()
+    private void Hide()
     {
-        for (var i = 0; i < _items.Count; i++) _items[i].HasKeyboardFocus = i == _index;
-        if (Marker is not { } marker || Focused?.GameObject.RectTransform is not { } target) return;
-        marker.SetParent(target);
-        UiFactory.Stretch(marker);
-        marker.GameObject.SetActive(true);
+        Tint(null);
+        HideMarker();
     }
 
-    private static bool Workable(Selectable item) => item.IsActiveAndEnabled && item.IsInteractable();
+    private void HideMarker()
+    {
+        if (Marker is { IsDestroyed: false } marker && marker.GameObject.ActiveSelf) marker.GameObject.SetActive(false);
+    }
+
+    private void Tint(Selectable? selectable)
+    {
+        if (_tinted == selectable) return;
+        if (_tinted is not null) _tinted.HasKeyboardFocus = false;
+        _tinted = selectable;
+        if (selectable is not null) selectable.HasKeyboardFocus = true;
+    }
+
+    private static bool AltHeld(InputState input) => input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
 }

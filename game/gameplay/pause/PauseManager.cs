@@ -142,7 +142,7 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         QuitButton.OnClick.AddListener(Quit);
         SettingsButton.OnClick.AddListener(OpenSettings);
         // A popup opened from the menu (the settings) takes the keys while it is up.
-        menuFocus?.Blocked = static () => UISystemManager.HasActivePopup();
+        menuFocus?.Accepts = static () => !UISystemManager.HasActivePopup();
     }
 
     protected override void Update()

@@ -50,7 +50,7 @@ public static class PauseMenu
             manager.@continue = MenuButton(panel, "Continue", ContinueLabel, 0, Theme.Accent);
             manager.retry = MenuButton(panel, "Retry", RetryLabel, 1, Theme.PanelLight);
             manager.quit = MenuButton(panel, "Quit", QuitLabel, 2, Theme.PanelLight);
-            manager.menuFocus = KeyboardFocus.Add(menu.GameObject, [manager.@continue, manager.retry, manager.quit, manager.settings], FocusMarker(menu.GameObject));
+            manager.menuFocus = KeyboardFocus.Add(menu.GameObject, FocusShow.Always, [manager.@continue, manager.retry, manager.quit, manager.settings], FocusMarker(menu.GameObject));
             return manager;
         }
     }

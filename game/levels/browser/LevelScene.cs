@@ -34,7 +34,7 @@ namespace Level
         public CanvasGroup currentGroup = null!;
         public MapManager mapManager = null!;
         public SongListManager songListManager = null!;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         public static ChapterData[] Chapters { get; set; } = [];
 

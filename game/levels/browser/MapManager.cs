@@ -34,6 +34,9 @@ namespace Level
 
         public List<LevelMono> ActiveLevels { get; } = new();
 
+        /// <summary>Told when the songs are placed anew (the keyboard's targets change).</summary>
+        public Action? LevelsChanged;
+
         /// <summary>Horizontal extent of all the chapter's songs, locked or not.</summary>
         public float MapWidth => _mapWidth;
 
@@ -102,6 +105,7 @@ namespace Level
             mapLine.RectTransform.AnchoredPosition = new Vector2(Margin, 0f);
             mapLine.SetPoints(_linePoints);
             UpdateGrades();
+            LevelsChanged?.Invoke();
         }
 
         public void UpdateGrades()

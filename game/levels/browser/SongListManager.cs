@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using Chordline.Platform.Core;
@@ -30,6 +31,9 @@ namespace Level
 
         public List<LevelCardMono> ActiveLevelCards { get; } = new();
 
+        /// <summary>Told when the rows are laid out anew (the keyboard's targets change).</summary>
+        public Action? RowsChanged;
+
         /// <summary>Whether the panel is up (also while it slides in or out).</summary>
         public bool IsShown => panel.ActiveSelf;
 
@@ -50,6 +54,7 @@ namespace Level
 
             content.SizeDelta = new Vector2(content.SizeDelta.X, RowHeight * ActiveLevelCards.Count + ContentPadding);
             UpdateGrades();
+            RowsChanged?.Invoke();
         }
 
         public void UpdateGrades()

@@ -33,7 +33,7 @@ namespace Chapter
         public PageView curChapterIndex = null!;
         public ArrowAnimationManager arrows = null!;
         public Button gotoTestPlay = null!;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         private ObjectPool<ChapterMono> _chapterPool = null!;
         private float _laidOutWidth;
@@ -71,6 +71,7 @@ namespace Chapter
             arrows.Init(Chapters);
             curChapterIndex.PageChosen = focus.SetIndex;
             curChapterIndex.Init(Chapters.Length);
+            focus.Invalidate();
             focus.SetIndex(curChapterIndex.GetCurIndex());
             gotoTestPlay.OnClick.AddListener(OpenTestPlay);
             await Routine.NextFrame();
@@ -78,7 +79,7 @@ namespace Chapter
 
         protected override void OnAwake()
         {
-            focus.Targets = FocusTargets;
+            focus.Build = FocusTargets;
             focus.Back = UISystemManager.Back;
         }
 
@@ -104,17 +105,15 @@ namespace Chapter
             LayoutRebuilder.ForceRebuildLayoutImmediate(chapterParent);
         }
 
-        private IReadOnlyList<FocusTarget> FocusTargets()
+        private void FocusTargets(List<FocusTarget> targets)
         {
-            var targets = new List<FocusTarget>(Cards.Count + 1);
             for (var i = 0; i < Cards.Count; i++)
             {
                 var index = i;
-                targets.Add(new FocusTarget(Cards[i].GameObject.RectTransform!, () => LoadLevelScene(index), () => curChapterIndex.GoTo(index)));
+                targets.Add(FocusTarget.Entry(Cards[i].GameObject.RectTransform!, () => LoadLevelScene(index), () => curChapterIndex.GoTo(index)));
             }
 
-            targets.Add(new FocusTarget(gotoTestPlay.GameObject.RectTransform!, gotoTestPlay.OnClick.Invoke));
-            return targets;
+            targets.Add(FocusTarget.For(gotoTestPlay));
         }
 
         private void OpenTestPlay()

@@ -24,7 +24,7 @@ namespace Gallery
         public RectTransform content = null!;
         public ScrollRect scroll = null!;
         public PreviewPanel previewPanel = null!;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         public List<CoverCard> Covers { get; } = new();
 
@@ -48,12 +48,13 @@ namespace Gallery
             }
 
             content.SizeDelta = new Vector2(0f, sum);
+            focus.Invalidate();
             await Routine.NextFrame();
         }
 
         protected override void OnAwake()
         {
-            focus.Targets = FocusTargets;
+            focus.Build = FocusTargets;
             focus.Back = () =>
             {
                 if (previewPanel.IsShown) previewPanel.Close();
@@ -61,23 +62,16 @@ namespace Gallery
             };
         }
 
-        private IReadOnlyList<FocusTarget> FocusTargets()
+        // While a cover is open large, only its close button; otherwise the open covers.
+        private void FocusTargets(List<FocusTarget> targets)
         {
-            var targets = new List<FocusTarget>();
-            if (previewPanel.IsShown)
-            {
-                targets.Add(new FocusTarget(previewPanel.closeButton.GameObject.RectTransform!, previewPanel.closeButton.OnClick.Invoke));
-                return targets;
-            }
-
+            var close = previewPanel.closeButton;
+            targets.Add(FocusTarget.Entry(close.GameObject.RectTransform!, close.OnClick.Invoke) with { Usable = () => previewPanel.IsShown });
             foreach (var cover in Covers)
             {
-                if (cover.Locked) continue;
                 var rect = cover.GameObject.RectTransform!;
-                targets.Add(new FocusTarget(rect, cover.preview.OnClick.Invoke, () => Reveal(rect)));
+                targets.Add(FocusTarget.Entry(rect, cover.preview.OnClick.Invoke, () => Reveal(rect)) with { Usable = () => !cover.Locked && !previewPanel.IsShown });
             }
-
-            return targets;
         }
 
         // Scrolls just enough to bring the cover wholly into view.

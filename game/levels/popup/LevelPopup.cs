@@ -59,7 +59,7 @@ namespace Level
         public float insetBaseDefaultX;
         public float xOffset = 300f;
         public float animationDuration = 0.6f;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         private float _shownAt = -1f;
 
@@ -202,7 +202,10 @@ namespace Level
             currentStartButton.KeysAccepted = InFront;
             focus.Accepts = InFront;
             focus.Back = Dismiss;
-            focus.Targets = FocusTargets;
+            // Tab picks the difficulty and Space holds the start control here.
+            focus.TabMoves = false;
+            focus.SpaceActivates = false;
+            AddFocusTargets();
         }
 
         protected override void OnShow()
@@ -246,22 +249,13 @@ namespace Level
             }
         }
 
-        private IReadOnlyList<FocusTarget> FocusTargets()
+        // One target per difficulty, in order, so a difficulty's number is its target's.
+        private void AddFocusTargets()
         {
-            var targets = new List<FocusTarget>(difficultyToggles.Length + 4);
-            foreach (var toggle in difficultyToggles)
-            {
-                if (toggle.Interactable) targets.Add(new FocusTarget(toggle.GameObject.RectTransform!, toggle.Select));
-            }
-
-            storySection.AddFocusTargets(targets);
-            if (hiddenSongButton.GameObject.ActiveSelf) targets.Add(Target(hiddenSongButton));
-            targets.Add(Target(openSettings));
-            targets.Add(Target(closeLevelPopup));
-            return targets;
+            foreach (var toggle in difficultyToggles) focus.Add(FocusTarget.Entry(toggle, toggle.Select) with { Usable = () => toggle.Interactable });
+            storySection.AddFocusTargets(focus);
+            focus.AddRange([hiddenSongButton, openSettings, closeLevelPopup]);
         }
-
-        private static FocusTarget Target(Button button) => new(button.GameObject.RectTransform!, button.OnClick.Invoke);
 
         private void Dismiss()
         {

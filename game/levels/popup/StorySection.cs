@@ -40,14 +40,12 @@ namespace Level
             storySelections.GameObject.SetActive(false);
         }
 
-        public void AddFocusTargets(List<FocusTarget> targets)
+        /// <summary>The story button while the choice is closed, then its two choices while it is open (even as they fade in).</summary>
+        public void AddFocusTargets(KeyboardFocus focus)
         {
-            if (IsOpen)
-            {
-                targets.Add(new FocusTarget(storyBefore.GameObject.RectTransform!, storyBefore.OnClick.Invoke));
-                targets.Add(new FocusTarget(storyAfter.GameObject.RectTransform!, storyAfter.OnClick.Invoke));
-            }
-            else if (storyMode.GameObject.ActiveSelf && storyMode.Interactable) targets.Add(new FocusTarget(storyMode.GameObject.RectTransform!, Open));
+            focus.Add(FocusTarget.Entry(storyMode, Open) with { Usable = () => !IsOpen });
+            focus.Add(FocusTarget.Entry(storyBefore.GameObject.RectTransform!, storyBefore.OnClick.Invoke));
+            focus.Add(FocusTarget.Entry(storyAfter.GameObject.RectTransform!, storyAfter.OnClick.Invoke));
         }
 
         public void Open()

@@ -17,7 +17,7 @@ public sealed class SkinPopup : PopupMono
     public Template skinInstance = null!;
     public ToggleGroup toggleGroup = null!;
     public Button closeButton = null!;
-    public PopupKeyboard keyboard = null!;
+    public KeyboardFocus keyboard = null!;
 
     private readonly List<SkinMono> _rows = new();
 
@@ -35,14 +35,14 @@ public sealed class SkinPopup : PopupMono
             var row = skinInstance.Instantiate<SkinMono>(content);
             row.Init(skin, toggleGroup);
             _rows.Add(row);
-            keyboard.items.Add(row.selected);
+            keyboard.Add(row.selected);
             if (skin.skinId == chosen) current = row;
         }
 
         current?.Select();
         closeButton.OnClick.AddListener(ClosePopup);
-        keyboard.items.Add(closeButton);
-        keyboard.back = ClosePopup;
+        keyboard.Add(closeButton);
+        keyboard.Back = ClosePopup;
     }
 
     protected override void OnShow() => keyboard.Reset();

@@ -30,7 +30,7 @@ public static class SkinPopupTemplates
         var root = Theme.Root(SkinPopup.PopupName, Canvas.PopupOrder);
         var window = SettingsWidgets.Window(root, new Vector2(WindowWidth, WindowHeight), "音符皮肤");
         var popup = root.AddComponent<SkinPopup>();
-        popup.keyboard = root.AddComponent<PopupKeyboard>();
+        popup.keyboard = FocusFrame.AddToPopup(root);
         popup.closeButton = SettingsWidgets.PlacedButton(window, "Close", "关闭", WindowWidth - 230f, 24f, new Vector2(180f, 70f), Theme.PanelLight);
         var scroll = UiFactory.CreateScrollView("List", window, new Vector2(RowWidth + 40f, WindowHeight - 150f), Color.Clear, horizontal: false, vertical: true);
         Theme.Place(scroll.GameObject.RectTransform!, 40f, 120f);

@@ -23,7 +23,7 @@ namespace Announcement
         public Button closeButton = null!;
         public GameObject contentViewParent = null!;
         public AudioClip? toggleClickClip;
-        public Settings.PopupKeyboard keyboard = null!;
+        public KeyboardFocus keyboard = null!;
 
         public AnnouncementToggle[] Toggles { get; private set; } = [];
         public Dictionary<int, GameObject> AnnouncementContentDictionary { get; } = new();
@@ -65,16 +65,16 @@ namespace Announcement
         protected override void OnAwake()
         {
             closeButton.OnClick.AddListener(() => UISystemManager.ClosePopup(PopupName));
-            keyboard.back = () => UISystemManager.ClosePopup(PopupName);
+            keyboard.Back = () => UISystemManager.ClosePopup(PopupName);
             var toggles = new AnnouncementToggle[announcementData.Length];
             for (var i = 0; i < announcementData.Length; i++)
             {
                 toggles[i] = toggleTemplate();
                 toggles[i].Initialize(i, announcementData[i].name, toggleGroup, OnSelectAnnouncement);
-                keyboard.items.Add(toggles[i].toggle);
+                keyboard.Add(toggles[i].toggle);
             }
 
-            keyboard.items.Add(closeButton);
+            keyboard.Add(closeButton);
             Toggles = toggles;
             CurrentSelectedIndex = -1;
         }

@@ -59,7 +59,7 @@ namespace Announcement
             Theme.Pin(window.RectTransform!, new Vector2(0.5f, 0.5f), Vector2.Zero);
             Theme.PlaceLabel(window, "Title", new Vector2(800f, 70f), Theme.TitleSize, 50f, 24f).Content = "公告";
             var popup = root.AddComponent<AnnouncementPopup>();
-            popup.keyboard = root.AddComponent<Settings.PopupKeyboard>();
+            popup.keyboard = FocusFrame.AddToPopup(root);
             popup.closeButton = Theme.CreateButton("Close", window, new Vector2(180f, 70f), "关闭", Theme.PanelLight);
             Theme.Place(popup.closeButton.GameObject.RectTransform!, WindowWidth - 230f, 24f);
             popup.toggleClickClip = Assets.Catalogue.Load<AudioClip>(ClickSoundPath);

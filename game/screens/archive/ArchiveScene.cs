@@ -29,7 +29,7 @@ namespace Archive
         public TextManager textManager = null!;
         public NameManager nameManager = null!;
         public RayManager rayManager = null!;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         /// <summary>
         /// Counts every chapter level once per difficulty it offers. A full combo counts only on a cleared level,
@@ -62,7 +62,7 @@ namespace Archive
 
         protected override void OnAwake()
         {
-            focus.Targets = () => [new FocusTarget(nameManager.nameInput.GameObject.RectTransform!, nameManager.Edit)];
+            focus.Add(FocusTarget.Entry(nameManager.nameInput, nameManager.Edit));
             focus.Back = UISystemManager.Back;
         }
 

@@ -38,7 +38,7 @@ namespace Hub
         public Vector2 moveTargetPosition;
         public float moveDuration = 0.2f;
         public ToggleGroup assistantToggleGroup = null!;
-        public Settings.PopupKeyboard keyboard = null!;
+        public KeyboardFocus keyboard = null!;
 
         private bool _usingBufferImage;
         private OperatorID _currentAssistant;
@@ -64,7 +64,7 @@ namespace Hub
         {
             _currentAssistant = (OperatorID)GameSettings.GetOption<int>(PrefKeys.AssistantId);
             AssistantDictionary.Clear();
-            keyboard.items.Clear();
+            keyboard.Clear();
             foreach (var data in CharacterManager.GetCharacters())
             {
                 if (!data.requirements.IsUpToPar()) continue;
@@ -72,7 +72,7 @@ namespace Hub
                 var portrait = Get();
                 portrait.SetAssistantInfo(card.character_id, Picture(card.characterPortrait), card.characterName_cn);
                 portrait.toggle.SetIsOnWithoutNotify(card.character_id == _currentAssistant);
-                keyboard.items.Add(portrait.toggle);
+                keyboard.Add(portrait.toggle);
                 if (card.character_id == _currentAssistant)
                 {
                     mainTachie.Sprite = Picture(card.characterSprite);
@@ -83,7 +83,7 @@ namespace Hub
                 AssistantDictionary[card.character_id] = card;
             }
 
-            keyboard.items.Add(closeButton);
+            keyboard.Add(closeButton);
             keyboard.Reset();
         }
 
@@ -118,7 +118,7 @@ namespace Hub
         protected override void OnAwake()
         {
             closeButton.OnClick.AddListener(OnClickCloseButton);
-            keyboard.back = OnClickCloseButton;
+            keyboard.Back = OnClickCloseButton;
         }
 
         private void ShowNames(CharacterCard card)

@@ -23,7 +23,7 @@ namespace Hub
             var scrim = UiFactory.CreateImage("Scrim", root, Vector2.Zero, Theme.Background.WithAlpha(0.96f));
             UiFactory.Stretch(scrim.RectTransform);
             var popup = root.AddComponent<ChangeAssistant>();
-            popup.keyboard = root.AddComponent<Settings.PopupKeyboard>();
+            popup.keyboard = FocusFrame.AddToPopup(root);
             Theme.PlaceLabel(root, "Title", new Vector2(800f, 70f), Theme.TitleSize, 80f, 50f).Content = "更换助理";
             popup.closeButton = Theme.CreateButton("Close", root, new Vector2(200f, 76f), "完成", Theme.Warm);
             Theme.Pin(popup.closeButton.GameObject.RectTransform!, Vector2.One, new Vector2(-60f, -50f));

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
@@ -103,10 +104,14 @@ namespace CharacterList
             else CloseCharacterDetail();
         }
 
-        public IReadOnlyList<FocusTarget> FocusTargets()
+        /// <summary>The line buttons, the picture and close buttons while the details show; the picture's close button alone while it is up.</summary>
+        public void AddFocusTargets(List<FocusTarget> targets)
         {
-            if (SpriteOpen) return [Target(closeSpriteButton)];
-            return characterAudios.Select(a => Target(a.button)).Append(Target(checkSpriteButton)).Append(Target(closeButton)).ToList();
+            Func<bool> details = () => IsOpen && !SpriteOpen;
+            foreach (var audio in characterAudios) targets.Add(Target(audio.button, details));
+            targets.Add(Target(checkSpriteButton, details));
+            targets.Add(Target(closeButton, details));
+            targets.Add(Target(closeSpriteButton, () => SpriteOpen));
         }
 
         protected override void Awake()
@@ -145,7 +150,7 @@ namespace CharacterList
             Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, to, AnimationSeconds).SetEase(ease).SetTarget(rect);
         }
 
-        private static FocusTarget Target(Button button) => new(button.GameObject.RectTransform!, button.OnClick.Invoke);
+        private static FocusTarget Target(Button button, Func<bool> usable) => FocusTarget.Entry(button, button.OnClick.Invoke) with { Usable = usable };
     }
 
     /// <summary>A line button: selected, it shows its turning mark and its line in the detail text.</summary>

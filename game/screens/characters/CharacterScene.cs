@@ -20,7 +20,7 @@ namespace CharacterList
         public Func<GameObject, CharacterCell> characterCellTemplate = null!;
         public GameObject listParent = null!;
         public CharacterDetailManager characterDetail = null!;
-        public FocusRing focus = null!;
+        public KeyboardFocus focus = null!;
 
         private CharacterData[] _characters = [];
 
@@ -40,7 +40,7 @@ namespace CharacterList
         protected override void OnAwake()
         {
             _characters = Global.Manager.CharacterManager.GetCharacters();
-            focus.Targets = FocusTargets;
+            focus.Build = FocusTargets;
             focus.Back = () =>
             {
                 if (characterDetail.IsOpen) characterDetail.Back();
@@ -58,6 +58,7 @@ namespace CharacterList
             }
 
             SetCharacterUI(SortCharacterList(_characters.Select(c => (c.character, c.requirements.IsUpToPar())).ToList()));
+            focus.Invalidate();
             await Routine.NextFrame();
         }
 
@@ -72,10 +73,16 @@ namespace CharacterList
             }
         }
 
-        private IReadOnlyList<FocusTarget> FocusTargets() =>
-            characterDetail.IsOpen
-                ? characterDetail.FocusTargets()
-                : list.Where(c => c.characterUnlock).Select(c => new FocusTarget(c.GameObject.RectTransform!, c.characterPress.OnClick.Invoke)).ToList();
+        // The open cards, then the details over them.
+        private void FocusTargets(List<FocusTarget> targets)
+        {
+            foreach (var cell in list)
+            {
+                targets.Add(FocusTarget.Entry(cell, cell.characterPress.OnClick.Invoke) with { Usable = () => cell.characterUnlock && !characterDetail.IsOpen });
+            }
+
+            characterDetail.AddFocusTargets(targets);
+        }
     }
 
     /// <summary>One card of the list: the character's picture, or its locked picture under a lock mark.</summary>

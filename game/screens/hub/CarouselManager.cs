@@ -130,6 +130,16 @@ namespace Hub
             CarouselImageDictionary[_currentIndex].clickAction?.Invoke();
         }
 
+        /// <summary>Left and Right with the focus on the carousel: the picture before or after, and the timer starts again.</summary>
+        public void Step(int direction)
+        {
+            if (_dragging || direction == 0) return;
+            Tweens.Kill(MainImage);
+            Tweens.Kill(StandbyImage);
+            SwitchImage(direction > 0);
+            _timer = 0f;
+        }
+
         /// <summary>Runs the current picture's action, as a tap does; for the keyboard.</summary>
         public void ActivateCurrent()
         {

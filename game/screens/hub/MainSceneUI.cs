@@ -21,14 +21,14 @@ namespace Hub
 
         public MainPanel mainPanel = null!;
         public CanvasGroup tutorialImage = null!;
-        public FocusRing focus = null!;
-
-        /// <summary>Every entry the keyboard walks, in the order the arrows take them.</summary>
-        public List<FocusTarget> entries = new();
+        public KeyboardFocus focus = null!;
 
         private float _quitConfirmFor;
 
         public bool QuitConfirmPending => _quitConfirmFor > 0f;
+
+        /// <summary>The first-visit guide is up: the keyboard only closes it.</summary>
+        public bool GuideShown => tutorialImage is { IsDestroyed: false } guide && guide.GameObject.ActiveSelf;
 
         public void CancelConfirm() => _quitConfirmFor = 0f;
 
@@ -49,10 +49,6 @@ namespace Hub
         protected override void OnAwake()
         {
             focus.Back = OnBackKey;
-            // While the guide shows, the keyboard only closes it.
-            focus.Targets = () => tutorialImage is { IsDestroyed: false } guide && guide.GameObject.ActiveSelf
-                ? [new FocusTarget(guide.GetComponent<TutorialCloseButton>()!.currentButton.GameObject.RectTransform!, guide.GetComponent<TutorialCloseButton>()!.Close)]
-                : entries;
         }
 
         protected override async Task OnEnter()

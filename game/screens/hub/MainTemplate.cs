@@ -32,16 +32,9 @@ namespace Hub
             panel.carouselManager = BuildCarousel(root);
             panel.carouselSprites = Carousel();
             screen.tutorialImage = BuildGuide(root);
-            var hint = Theme.CreateLabel("Hint", root, new Vector2(900f, 40f), "方向键选择 · Enter 确认 · Esc 退出游戏", Theme.CaptionSize, TextAnchor.MiddleRight, Theme.TextSecondary);
+            var hint = Theme.CreateLabel("Hint", root, new Vector2(1100f, 40f), "方向键 / Tab 选择 · 轮播上 ← → 翻页 · Enter 确认 · Esc 退出游戏", Theme.CaptionSize, TextAnchor.MiddleRight, Theme.TextSecondary);
             Theme.Pin(hint.RectTransform, Vector2.One, new Vector2(-40f, -12f));
-            screen.focus = FocusFrame.Add(root);
-            var t = panel.terminalPanel;
-            var a = panel.assistantPanel;
-            screen.entries.AddRange([
-                Entry(t.terminalButton), Entry(t.galleryButton), Entry(t.testPlayButton), Entry(t.optionsButton), Entry(t.aboutButton),
-                Entry(panel.profilePanel.profileButton), Entry(panel.profilePanel.achievementButton), Entry(a.assistantTachieButton), Entry(a.changeAssistantButton), Entry(a.charactersButton),
-                new FocusTarget(panel.carouselManager.mainCarouselImage.Parent!.GameObject.RectTransform!, panel.carouselManager.ActivateCurrent),
-            ]);
+            screen.focus = AddFocus(root, screen, panel);
             root.SetActive(true);
             return root;
         }
@@ -53,7 +46,25 @@ namespace Hub
             Licences with { jumpUrl = System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, Licences.jumpUrl) },
         ];
 
-        private static FocusTarget Entry(Button button) => new(button.GameObject.RectTransform!, button.OnClick.Invoke);
+        // The entries in reading order, the carousel last; the guide's button while it is up. Left and Right turn
+        // the carousel only while it has the focus: elsewhere they walk the entries, as on every other screen.
+        private static KeyboardFocus AddFocus(GameObject root, MainSceneUI screen, MainPanel panel)
+        {
+            var focus = FocusFrame.Add(root);
+            var free = () => !screen.GuideShown;
+            var t = panel.terminalPanel;
+            var a = panel.assistantPanel;
+            Button[] entries = [
+                t.terminalButton, t.galleryButton, t.testPlayButton, t.optionsButton, t.aboutButton,
+                panel.profilePanel.profileButton, panel.profilePanel.achievementButton, a.assistantTachieButton, a.changeAssistantButton, a.charactersButton,
+            ];
+            foreach (var entry in entries) focus.Add(FocusTarget.For(entry) with { Usable = free });
+            var carousel = panel.carouselManager;
+            focus.Add(FocusTarget.Entry(carousel, carousel.ActivateCurrent) with { Usable = free, Step = carousel.Step });
+            var closer = screen.tutorialImage.GetComponent<TutorialCloseButton>()!;
+            focus.Add(FocusTarget.Entry(closer.currentButton, closer.Close));
+            return focus;
+        }
 
         private static AssistantPanel BuildAssistant(GameObject root)
         {

@@ -152,7 +152,7 @@ public sealed class ChapterPagerTests : IDisposable
         Host.ReleaseKey(Key.Right);
         Host.Step();
         Assert.Equal(2, Pager.GetCurIndex());
-        Assert.True(ChapterScene.Instance.focus.frame.GameObject.ActiveInHierarchy);
+        Assert.True(ChapterScene.Instance.focus.Marker!.GameObject.ActiveInHierarchy);
 
         Host.PressKey(Key.Enter);
         Host.Step();

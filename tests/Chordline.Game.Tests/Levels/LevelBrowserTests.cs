@@ -195,7 +195,7 @@ public sealed class LevelBrowserTests : IDisposable
         host.RunSeconds(0.5);
         Tap(Chordline.Platform.Input.Key.Down);
         Tap(Chordline.Platform.Input.Key.Down);
-        Assert.Same(List.ActiveLevelCards[2].Placement, LevelScene.Instance.focus.frame.Parent);
+        Assert.Same(List.ActiveLevelCards[2].Placement, LevelScene.Instance.focus.Marker!.Parent);
         Tap(Chordline.Platform.Input.Key.Enter);
         Assert.Equal("c", LevelPopup.LevelData.id);
 

@@ -135,7 +135,7 @@ public sealed class LevelFlowTests : IDisposable
         // The focus starts on the first song; Enter opens it.
         Tap(Key.Right);
         Tap(Key.Left);
-        Assert.True(LevelScene.Instance.focus.frame.GameObject.ActiveInHierarchy);
+        Assert.True(LevelScene.Instance.focus.Marker!.GameObject.ActiveInHierarchy);
         Tap(Key.Enter);
         var popup = LevelPopup.Instance;
         Assert.True(popup.GameObject.ActiveSelf);

@@ -139,8 +139,8 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         Tap(Key.Right);
         Tap(Key.Enter);
         Assert.Equal(Difficulty.Hard, LevelScene.CurrentDifficulty);
-        Assert.True(Popup.focus.frame.GameObject.ActiveInHierarchy);
-        Assert.Same(Popup.difficultyToggles[(int)Difficulty.Hard].GameObject.RectTransform, Popup.focus.frame.Parent);
+        Assert.True(Popup.focus.Marker!.GameObject.ActiveInHierarchy);
+        Assert.Same(Popup.difficultyToggles[(int)Difficulty.Hard].GameObject.RectTransform, Popup.focus.Marker!.Parent);
 
         Tap(Key.Escape);
         _fixture.Host.RunSeconds(0.3);

@@ -1,3 +1,4 @@
+using Chordline.Platform.Core;
 using Chordline.Platform.Input;
 using Chordline.Platform.Tests.Support;
 using Chordline.Platform.UI;
@@ -19,7 +20,7 @@ public sealed class KeyboardFocusTests : IDisposable
             button.OnClick.AddListener(() => _clicked.Add(name));
             return button;
         }).ToArray();
-        _focus = KeyboardFocus.Add(_ui.Root, _buttons);
+        _focus = KeyboardFocus.Add(_ui.Root, FocusShow.Always, _buttons);
         _ui.Host.Step();
     }
 
@@ -31,6 +32,26 @@ public sealed class KeyboardFocusTests : IDisposable
         _ui.Host.Step();
         _ui.Host.ReleaseKey(key);
         _ui.Host.Step();
+    }
+
+    // "LeftShift+Tab" holds the first key while the second is tapped.
+    private void Keys(string keys)
+    {
+        foreach (var chord in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = chord.Split('+').Select(Enum.Parse<Key>).ToArray();
+            foreach (var held in parts[..^1]) _ui.Host.PressKey(held);
+            Tap(parts[^1]);
+            foreach (var held in parts[..^1]) _ui.Host.ReleaseKey(held);
+            _ui.Host.Step();
+        }
+    }
+
+    private RectTransform Marker()
+    {
+        var marker = new GameObject("Marker", isRect: true).RectTransform!;
+        marker.SetParent(_ui.Root.Transform);
+        return marker;
     }
 
     [Fact]
@@ -59,7 +80,7 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Same(_buttons[2], _focus.Focused);
 
         var blocked = true;
-        _focus.Blocked = () => blocked;
+        _focus.Accepts = () => !blocked;
         Tap(Key.Up);
         Tap(Key.Enter);
         Assert.Same(_buttons[2], _focus.Focused);
@@ -81,5 +102,101 @@ public sealed class KeyboardFocusTests : IDisposable
         _focus.Reset();
         Tap(Key.Enter);
         Assert.Equal(["a"], _clicked);
+    }
+
+    [Theory]
+    // A screen's first key already acts; a popup's first key only shows where the focus is.
+    [InlineData(FocusShow.OnKey, "Down Enter", "b")]
+    [InlineData(FocusShow.OnKey, "Enter", "a")]
+    [InlineData(FocusShow.AfterFirstKey, "Down Enter", "a")]
+    [InlineData(FocusShow.AfterFirstKey, "Down Down Enter", "b")]
+    [InlineData(FocusShow.AfterFirstKey, "Enter Enter", "a")]
+    // Tab goes on, Shift+Tab back; both ends wrap round.
+    [InlineData(FocusShow.Always, "Tab Tab Enter", "c")]
+    [InlineData(FocusShow.Always, "LeftShift+Tab Enter", "d")]
+    [InlineData(FocusShow.Always, "Up Up Space", "c")]
+    [InlineData(FocusShow.Always, "Down Down Down Down Enter", "a")]
+    // Left and Right move where the target takes no steps.
+    [InlineData(FocusShow.Always, "Right Right Left Enter", "b")]
+    // Alt+Enter belongs to the full-screen switch.
+    [InlineData(FocusShow.Always, "LeftAlt+Enter", "")]
+    [InlineData(FocusShow.OnKey, "Escape Enter", "back a")]
+    public void KeysWalkAndWorkTheTargets(FocusShow show, string keys, string expected)
+    {
+        var fourth = _ui.Button("d", 960, 750);
+        fourth.OnClick.AddListener(() => _clicked.Add("d"));
+        var focus = KeyboardFocus.Add(_ui.Root, show, [.. _buttons, fourth]);
+        _focus.Enabled = false;
+        focus.Back = () => _clicked.Add("back");
+        Keys(keys);
+        Assert.Equal(expected, string.Join(" ", _clicked));
+    }
+
+    [Fact]
+    public void TheMarkerRidesOnTheTargetShowsAtAKeyAndHidesAtAMousePress()
+    {
+        _focus.Enabled = false;
+        var focus = KeyboardFocus.Add(_ui.Root, FocusShow.OnKey, _buttons, Marker());
+        _ui.Host.Step();
+        Assert.False(focus.Marker!.GameObject.ActiveSelf);
+        Tap(Key.Down);
+        Assert.True(focus.Marker.GameObject.ActiveInHierarchy);
+        Assert.Same(_buttons[1].GameObject.RectTransform, focus.Marker.Parent);
+        Assert.True(_buttons[1].HasKeyboardFocus);
+
+        _ui.Host.MouseMove(new System.Numerics.Vector2(10, 10));
+        _ui.Host.MouseDown();
+        _ui.Host.Step();
+        _ui.Host.MouseUp();
+        _ui.Host.Step();
+        Assert.False(focus.Marker.GameObject.ActiveSelf);
+        Assert.False(_buttons[1].HasKeyboardFocus);
+        // The focus stays where it was for the next key.
+        Tap(Key.Down);
+        Assert.Same(_buttons[2].GameObject.RectTransform, focus.Marker.Parent);
+    }
+
+    [Fact]
+    public void LeftAndRightStepATargetThatTakesStepsAndUpAndDownLeaveIt()
+    {
+        var steps = new List<int>();
+        _focus.Clear();
+        _focus.Add(FocusTarget.Entry(_buttons[0], () => _clicked.Add("slider")) with { Step = steps.Add });
+        _focus.AddRange(_buttons[1..]);
+        Keys("Right Right Left Down Enter");
+        Assert.Equal([1, 1, -1], steps);
+        Assert.Equal(["b"], _clicked);
+    }
+
+    [Fact]
+    public void BuiltTargetsAreMadeOnlyWhenInvalidatedAndGoneOnesArePassedOver()
+    {
+        var builds = 0;
+        var shown = _buttons.ToList();
+        _focus.Enabled = false;
+        var focus = KeyboardFocus.Add(_ui.Root, FocusShow.Always, []);
+        focus.Build = list =>
+        {
+            builds++;
+            list.AddRange(shown.Select(FocusTarget.For));
+        };
+        for (var i = 0; i < 30; i++) _ui.Host.Step();
+        Keys("Down Down");
+        Assert.Equal(1, builds);
+        Assert.Same(_buttons[2], focus.Focused);
+
+        // A destroyed target is passed over before the list is made again.
+        GameObject.Destroy(_buttons[0].GameObject);
+        _ui.Host.Step();
+        Keys("Down Enter");
+        Assert.Equal(["b"], _clicked);
+
+        var added = _ui.Button("e", 960, 900);
+        added.OnClick.AddListener(() => _clicked.Add("e"));
+        shown.Add(added);
+        focus.Invalidate();
+        Keys("Up Enter");
+        Assert.Equal(2, builds);
+        Assert.Equal(["b", "e"], _clicked);
     }
 }
