@@ -53,6 +53,9 @@ public static class TestPlayScene
         manager.leaveButton = Theme.CreateButton("Leave", root, new Vector2(300f, 90f), "返回", Theme.PanelLight);
         Theme.Pin(manager.leaveButton.GameObject.RectTransform!, new Vector2(0.5f, 0f), new Vector2(220f, 120f));
         manager.browser = BuildBrowser(root);
+        var focus = FocusFrame.Add(root);
+        focus.AddRange([manager.openButton, manager.leaveButton]);
+        focus.Accepts = () => manager.ScreenHasKeys;
     }
 
     private static FileBrowser BuildBrowser(GameObject root)

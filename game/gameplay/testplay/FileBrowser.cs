@@ -41,6 +41,9 @@ public sealed class FileBrowser : Component, IFileChooser
 
     public int Focus => _focus;
 
+    /// <summary>The frame it last closed on: the key that closed it is not also meant for the screen below.</summary>
+    public int ClosedOnFrame { get; private set; } = -1;
+
     public Task<FileChoice> ChooseZipAsync(string startFolder)
     {
         _choice?.TrySetResult(FileChoice.Cancelled);
@@ -87,6 +90,7 @@ public sealed class FileBrowser : Component, IFileChooser
     private void Finish(FileChoice choice)
     {
         GameObject.SetActive(false);
+        ClosedOnFrame = GameObject.Engine.Time.FrameCount;
         var pending = _choice;
         _choice = null;
         pending?.TrySetResult(choice);

@@ -86,8 +86,11 @@ public sealed class TestPlayManager : MonoSingleton<TestPlayManager>
     {
         var dropped = GameObject.Engine.Input.DroppedFiles;
         if (dropped.Count > 0 && !_importing) Import(dropped[0]);
-        else if (GameObject.Engine.Input.BackPressed && browser is not { GameObject.ActiveSelf: true } && !_importing) Leave();
+        else if (GameObject.Engine.Input.BackPressed && ScreenHasKeys) Leave();
     }
+
+    /// <summary>Neither the browser nor an import holds the keys (nor did the browser just close on one).</summary>
+    public bool ScreenHasKeys => !_importing && browser is not { GameObject.ActiveSelf: true } && browser?.ClosedOnFrame != GameObject.Engine.Time.FrameCount;
 
     private static void Leave()
     {

@@ -70,25 +70,8 @@ namespace Gallery
             foreach (var cover in Covers)
             {
                 var rect = cover.GameObject.RectTransform!;
-                targets.Add(FocusTarget.Entry(rect, cover.preview.OnClick.Invoke, () => Reveal(rect)) with { Usable = () => !cover.Locked && !previewPanel.IsShown });
+                targets.Add(FocusTarget.Entry(rect, cover.preview.OnClick.Invoke, () => scroll.RevealVertically(rect)) with { Usable = () => !cover.Locked && !previewPanel.IsShown });
             }
-        }
-
-        // Scrolls just enough to bring the cover wholly into view.
-        private void Reveal(RectTransform cover)
-        {
-            var view = scroll.Viewport!.Rect.Height;
-            var range = content.SizeDelta.Y - view;
-            if (range <= 0f) return;
-            Span<Vector3> corners = stackalloc Vector3[4];
-            cover.GetWorldCorners(corners);
-            Span<Vector3> viewCorners = stackalloc Vector3[4];
-            scroll.Viewport.GetWorldCorners(viewCorners);
-            var scale = content.LocalToWorldMatrix.M22;
-            var below = (viewCorners[0].Y - corners[0].Y) / scale;
-            var above = (corners[1].Y - viewCorners[1].Y) / scale;
-            var y = content.AnchoredPosition.Y + (below > 0f ? below + 20f : above > 0f ? -above - 20f : 0f);
-            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, System.Math.Clamp(y, 0f, range));
         }
     }
 }

@@ -12,6 +12,7 @@ public sealed class AchievePopup : PopupMono<AchievePopup>
     public const string PopupName = AchieveNotifyPopup.AchievePopupName;
 
     public Button closeButton = null!;
+    public KeyboardFocus keyboard = null!;
     public RectTransform content = null!;
     public ScrollRect currentScrollRect = null!;
     public Template achieveInstance = null!;
@@ -24,19 +25,31 @@ public sealed class AchievePopup : PopupMono<AchievePopup>
 
     public IReadOnlyList<AchieveMono> Rows => _achieves;
 
-    protected override void OnAwake() => closeButton.OnClick.AddListener(() => UISystemManager.ClosePopup(PopupName));
+    protected override void OnAwake()
+    {
+        closeButton.OnClick.AddListener(() => UISystemManager.ClosePopup(PopupName));
+        keyboard.Back = closeButton.OnClick.Invoke;
+    }
 
     protected override void OnShow()
     {
         currentScrollRect.VerticalNormalizedPosition = 1f;
-        if (_initialized)
+        if (_initialized) Refresh();
+        else
         {
-            Refresh();
-            return;
+            _initialized = true;
+            foreach (var data in AchieveManager.AchievesData) _achieves.Add(CreateRow(data));
+            // Each row's fold button in list order, scrolled into view as the focus reaches it; the close button last.
+            foreach (var row in _achieves)
+            {
+                var fold = row.hindButton;
+                keyboard.Add(FocusTarget.For(fold) with { Reveal = () => currentScrollRect.RevealVertically(fold.GameObject.RectTransform!) });
+            }
+
+            keyboard.Add(closeButton);
         }
 
-        _initialized = true;
-        foreach (var data in AchieveManager.AchievesData) _achieves.Add(CreateRow(data));
+        keyboard.Reset();
     }
 
     // Rows change height while they fold: the list is laid out again at once so the others follow in the same frame.

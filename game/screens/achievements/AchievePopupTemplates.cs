@@ -38,6 +38,7 @@ public static class AchievePopupTemplates
         var window = Theme.CreatePanel("Window", root, new Vector2(WindowWidth, WindowHeight), Theme.Background.WithAlpha(0.97f)).GameObject;
         Theme.Place(Theme.CreateLabel("Title", window, new Vector2(800f, 70f), "Achievements 成就", Theme.TitleSize).RectTransform, 50f, 24f);
         var popup = root.AddComponent<AchievePopup>();
+        popup.keyboard = FocusFrame.AddToPopup(root);
         popup.closeButton = Theme.CreateButton("Close", window, new Vector2(180f, 70f), "Close", Theme.PanelLight);
         Theme.Place(popup.closeButton.GameObject.RectTransform!, WindowWidth - 230f, 24f);
 

@@ -39,6 +39,17 @@ namespace Hub
             return root;
         }
 
+        // The carousel clips what lies inside it, the outline too: the outline goes on a bare rect laid over it instead.
+        private static RectTransform Overlay(RectTransform masked)
+        {
+            var overlay = UiFactory.CreateRect(masked.GameObject.Name + "Focus", masked.Parent!.GameObject, masked.SizeDelta);
+            overlay.AnchorMin = masked.AnchorMin;
+            overlay.AnchorMax = masked.AnchorMax;
+            overlay.Pivot = masked.Pivot;
+            overlay.AnchoredPosition = masked.AnchoredPosition;
+            return overlay;
+        }
+
         // Each chapter's cover announces it; the last picture opens the licences where this copy keeps its content.
         private static CarouselImageInfo[] Carousel() =>
         [
@@ -60,7 +71,7 @@ namespace Hub
             ];
             foreach (var entry in entries) focus.Add(FocusTarget.For(entry) with { Usable = free });
             var carousel = panel.carouselManager;
-            focus.Add(FocusTarget.Entry(carousel, carousel.ActivateCurrent) with { Usable = free, Step = carousel.Step });
+            focus.Add(FocusTarget.Entry(carousel, carousel.ActivateCurrent) with { Usable = free, Step = carousel.Step, Frame = Overlay(carousel.GameObject.RectTransform!) });
             var closer = screen.tutorialImage.GetComponent<TutorialCloseButton>()!;
             focus.Add(FocusTarget.Entry(closer.currentButton, closer.Close));
             return focus;

@@ -67,6 +67,13 @@ namespace Login
         public static Func<DateTime> Today { get; set; } = () => DateTime.Today;
 
         private bool _started;
+        private int _confirmToggledFrame = -1;
+
+        /// <summary>The later start's keys: the start control, then the reset button.</summary>
+        public KeyboardFocus LaterKeys { get; private set; } = null!;
+
+        /// <summary>The reset question's keys: "取消" first, so a stray Enter erases nothing.</summary>
+        public KeyboardFocus ConfirmKeys { get; private set; } = null!;
 
         /// <summary>What the greeting shows after <paramref name="progress"/> (0 to 1) of its typing time.</summary>
         public static string Typed(string text, float progress)
@@ -78,10 +85,11 @@ namespace Login
         protected override void OnAwake()
         {
             if (startMusic is not null) AudioManager.PlayMusic(startMusic, loop: true);
-            resetButton.OnClick.AddListener(() => resetConfirm.SetActive(true));
-            resetNo.OnClick.AddListener(() => resetConfirm.SetActive(false));
+            resetButton.OnClick.AddListener(() => ShowResetConfirm(true));
+            resetNo.OnClick.AddListener(() => ShowResetConfirm(false));
             resetYes.OnClick.AddListener(ResetAndRestart);
             resetConfirm.SetActive(false);
+            AddKeys();
             if (GameSettings.GetOption<string>(PrefKeys.Name).Length == 0) ShowFirstStart();
             else ShowLaterStart();
         }
@@ -137,19 +145,37 @@ namespace Login
             AudioManager.DoStop(0.3f);
         }
 
-        // Enter or Space starts once a start control shows; Escape backs out of the reset question.
+        // On the first start Enter or Space starts once the start control shows (the later start's keys are LaterKeys').
         protected override void Update()
         {
             var input = GameObject.Engine.Input;
-            if (resetConfirm.ActiveSelf)
-            {
-                if (input.GetKeyDown(Key.Escape)) resetConfirm.SetActive(false);
-                return;
-            }
+            if (!FreeKeys() || !LoadingBtn_f.ActiveInHierarchy) return;
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) StartGame();
+        }
 
-            if (NameField.IsFocused || UISystemManager.HasActivePopup()) return;
-            var startShown = LoadingUI.ActiveSelf || LoadingBtn_f.ActiveSelf;
-            if (startShown && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))) StartGame();
+        // The key that opened or closed the question is not also meant for what lies under it.
+        private bool FreeKeys() => !resetConfirm.ActiveSelf && _confirmToggledFrame != GameObject.Engine.Time.FrameCount
+            && !NameField.IsFocused && !UISystemManager.HasActivePopup();
+
+        private void ShowResetConfirm(bool shown)
+        {
+            _confirmToggledFrame = GameObject.Engine.Time.FrameCount;
+            resetConfirm.SetActive(shown);
+            if (shown) ConfirmKeys.Reset();
+        }
+
+        private void AddKeys()
+        {
+            // The whole screen starts; the marker goes round its caption.
+            LaterKeys = FocusFrame.Add(LoadingUI);
+            LaterKeys.Add(FocusTarget.For(loadingButton) with { Frame = Loading.RectTransform });
+            LaterKeys.Add(resetButton);
+            LaterKeys.Accepts = FreeKeys;
+            ConfirmKeys = FocusFrame.Add(resetConfirm);
+            ConfirmKeys.Show = FocusShow.Always;
+            ConfirmKeys.AddRange([resetNo, resetYes]);
+            ConfirmKeys.Back = () => ShowResetConfirm(false);
+            ConfirmKeys.Accepts = () => _confirmToggledFrame != GameObject.Engine.Time.FrameCount;
         }
 
         private void ShowFirstStart()

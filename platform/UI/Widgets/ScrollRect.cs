@@ -85,6 +85,24 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void StopMovement() => _velocity = Vector2.Zero;
 
+    /// <summary>Scrolls up or down just enough to bring <paramref name="child"/> wholly into view, with a margin (the keyboard's focus).</summary>
+    public void RevealVertically(RectTransform child, float margin = 20f)
+    {
+        if (Content is not { } content) return;
+        var range = content.Rect.Height - ViewRect.Rect.Height;
+        if (range <= 0f) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        child.GetWorldCorners(corners);
+        Span<Vector3> viewCorners = stackalloc Vector3[4];
+        ViewRect.GetWorldCorners(viewCorners);
+        var scale = content.LocalToWorldMatrix.M22;
+        var below = (viewCorners[0].Y - corners[0].Y) / scale;
+        var above = (corners[1].Y - viewCorners[1].Y) / scale;
+        var y = content.AnchoredPosition.Y + (below > 0f ? below + margin : above > 0f ? -above - margin : 0f);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, range));
+        _velocity = Vector2.Zero;
+    }
+
     public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)

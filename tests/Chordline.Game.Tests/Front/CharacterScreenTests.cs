@@ -26,16 +26,7 @@ public sealed class CharacterScreenTests : IDisposable
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
 
-    private void Tap(Key key, int times = 1)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            Host.PressKey(key);
-            Host.Step();
-            Host.ReleaseKey(key);
-            Host.Step();
-        }
-    }
+    private void Tap(Key key, int times = 1) => _started.Tap(key, times);
 
     private static CharacterCard Card(string py, int star) => new() { characterName_py = py, characterName_cn = py, character_Star = star };
 

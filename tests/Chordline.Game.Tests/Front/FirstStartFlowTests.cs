@@ -134,5 +134,39 @@ public sealed class FirstStartFlowTests : SettingsFixture
         Assert.Equal(0.9f, backup.GetFloat(PrefKeys.LevelAcc("1-1", 2)), 4);
     }
 
+    [Fact]
+    public void TheResetButtonAndItsQuestionWorkByKeysAndOnlyTheirClearButtonErases()
+    {
+        Prefs.Store.SetString(PrefKeys.Name, "琴友");
+        Prefs.Store.Flush();
+        GameSettings.Unload();
+        OpenLogin();
+        var login = UIManager.Instance;
+        Tap(Key.Down);
+        Assert.Same(login.resetButton, login.LaterKeys.Focused);
+        Assert.True(login.LaterKeys.Marker!.GameObject.ActiveInHierarchy);
+        Tap(Key.Enter);
+        Assert.True(login.resetConfirm.ActiveSelf);
+        // The question opens on "取消", its focus shown.
+        Assert.Same(login.resetNo, login.ConfirmKeys.Focused);
+        Assert.Same(login.resetNo.GameObject.RectTransform, login.ConfirmKeys.Marker!.Parent);
+        Tap(Key.Escape);
+        Assert.False(login.resetConfirm.ActiveSelf);
+        Tap(Key.Enter);
+        Assert.True(login.resetConfirm.ActiveSelf);
+        Tap(Key.Enter);
+        Assert.False(login.resetConfirm.ActiveSelf);
+        Host.RunSeconds(0.5);
+        Assert.Equal(UIManager.SceneName, Host.Engine.Scenes.ActiveSceneName);
+        Assert.Equal("琴友", Stored.GetString(PrefKeys.Name));
+
+        Tap(Key.Enter);
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Host.RunSeconds(0.5);
+        Assert.False(Stored.HasKey(PrefKeys.Name));
+        Assert.True(UIManager.Instance.FirstLoadingUI.ActiveSelf);
+    }
+
     private const string OffsetSettingsManagerName = global::Settings.OffsetSettingsManager.PopupName;
 }

@@ -37,6 +37,18 @@ public sealed class StartedGame : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Presses and lets go of <paramref name="key"/>, a frame each, <paramref name="times"/> over.</summary>
+    public void Tap(Chordline.Platform.Input.Key key, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Host.PressKey(key);
+            Host.Step();
+            Host.ReleaseKey(key);
+            Host.Step();
+        }
+    }
+
     public GameStartup Game { get; }
 
     /// <summary>The developer launcher while it is the screen showing.</summary>

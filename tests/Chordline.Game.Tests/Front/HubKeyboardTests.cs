@@ -1,0 +1,118 @@
+using System.Numerics;
+using Chordline.App;
+using Chordline.Game.Tests.Result;
+using Chordline.Platform.Core;
+using Chordline.Platform.Input;
+using Chordline.Platform.UI;
+using Hub;
+using UISystem.Manager;
+
+namespace Chordline.Game.Tests.Front;
+
+/// <summary>The hub by keys alone: every entry reaches its screen, the screen's own focus shows, Escape comes back; the carousel turns with Left and Right.</summary>
+public sealed class HubKeyboardTests : IDisposable
+{
+    private readonly StartedGame _started = new();
+    private readonly Action<string> _opener = LinkOpener.Open;
+
+    public HubKeyboardTests()
+    {
+        GameStartup.Start(MainSceneUI.ScreenName);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(MainSceneUI.ScreenName), 10));
+        Host.RunSeconds(0.6);
+    }
+
+    public void Dispose()
+    {
+        LinkOpener.Open = _opener;
+        _started.Dispose();
+    }
+
+    private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
+
+    private static KeyboardFocus HubKeys => MainSceneUI.Instance.focus;
+
+    private void Tap(Key key, int times = 1) => _started.Tap(key, times);
+
+    private bool Showing(string screen) =>
+        UISystemManager.ActiveScenes.ContainsKey(screen) || (UISystemManager.Popups.ContainsKey(screen) && UISystemManager.GetPopupActive(screen)) || Host.Engine.Scenes.ActiveSceneName == screen;
+
+    private bool BackAtTheHub(string screen) =>
+        !Showing(screen) && !UISystemManager.HasActivePopup() && UISystemManager.ActiveScenes.ContainsKey(MainSceneUI.ScreenName);
+
+    // Any focus but the hub's with its marker on screen.
+    private IEnumerable<KeyboardFocus> ShownFocuses()
+    {
+        var all = new List<KeyboardFocus>();
+        foreach (var root in Host.Engine.Roots) root.GetComponentsInChildren(all);
+        return all.Where(f => f != HubKeys && f.Marker is { IsDestroyed: false } m && m.GameObject.ActiveInHierarchy);
+    }
+
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
+
+    [Theory]
+    [InlineData(0, Chapter.ChapterScene.ScreenName)]
+    [InlineData(1, Gallery.GalleryScene.ScreenName)]
+    [InlineData(2, global::TestPlay.TestPlayManager.SceneName)]
+    [InlineData(3, global::Settings.SettingPopup.PopupName)]
+    [InlineData(4, Announcement.AnnouncementPopup.PopupName)]
+    [InlineData(5, Archive.ArchiveScene.ScreenName)]
+    [InlineData(6, Achieve.AchievePopup.PopupName)]
+    [InlineData(8, ChangeAssistant.PopupName)]
+    [InlineData(9, CharacterList.CharacterManager.ScreenName)]
+    public void EveryEntryReachesItsScreenWhoseFocusShowsAndEscapeComesBack(int presses, string screen)
+    {
+        Tap(Key.Right, presses);
+        Tap(Key.Enter);
+        Assert.True(Host.RunUntil(() => Showing(screen), 10), $"{screen} did not open");
+        Host.RunSeconds(0.8);
+        Assert.Empty(ShownFocuses());
+        Tap(Key.Down);
+        Assert.NotEmpty(ShownFocuses());
+
+        Tap(Key.Escape);
+        Assert.True(Host.RunUntil(() => BackAtTheHub(screen), 10), $"Escape did not leave {screen}");
+        Assert.False(Host.Engine.QuitRequested);
+        Assert.DoesNotContain(MainSceneUI.QuitToast, StartedGame.ShownNotices());
+    }
+
+    [Fact]
+    public void LeftAndRightTurnTheCarouselWhileItHasTheFocusAndEnterOpensItsLink()
+    {
+        var opened = new List<string>();
+        LinkOpener.Open = opened.Add;
+        var carousel = MainSceneUI.Instance.mainPanel.carouselManager;
+        Tap(Key.Right, 10);
+        Assert.Same(carousel, HubKeys.Focused);
+        // The outline sits on a rect laid over the carousel, outside its clipping.
+        Assert.Equal(Corners(carousel.GameObject.RectTransform!), Corners((RectTransform)HubKeys.Marker!.Parent!));
+        var count = carousel.CarouselImageDictionary.Count;
+        var start = carousel.CurrentIndex;
+        Tap(Key.Right);
+        Assert.Equal((start + 1) % count, carousel.CurrentIndex);
+        Tap(Key.Left, 2);
+        Assert.Equal((start - 1 + count) % count, carousel.CurrentIndex);
+        // The timer starts again after a key: the picture stays a while.
+        Host.RunSeconds(carousel.switchInterval * 0.8);
+        Assert.Equal((start - 1 + count) % count, carousel.CurrentIndex);
+
+        // Up and Tab leave it; from the entry before, Right comes back to it without turning it.
+        Tap(Key.Up);
+        Assert.Same(MainSceneUI.Instance.mainPanel.assistantPanel.charactersButton, HubKeys.Focused);
+        var index = carousel.CurrentIndex;
+        Tap(Key.Right);
+        Assert.Same(carousel, HubKeys.Focused);
+        Assert.Equal(index, carousel.CurrentIndex);
+
+        // The last picture opens the licences.
+        while (carousel.CurrentIndex != count - 1) Tap(Key.Right);
+        Tap(Key.Enter);
+        Assert.Single(opened);
+        Assert.EndsWith("LICENSES", opened[0]);
+    }
+}
