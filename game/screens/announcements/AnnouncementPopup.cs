@@ -48,6 +48,7 @@ namespace Announcement
             {
                 page = announcementData[index].contentViewObject(contentViewParent);
                 AnnouncementContentDictionary[index] = page;
+                keyboard.Invalidate();
                 LayoutRebuilder.ForceRebuildLayoutImmediate(contentViewParent.RectTransform!);
             }
 
@@ -71,12 +72,21 @@ namespace Announcement
             {
                 toggles[i] = toggleTemplate();
                 toggles[i].Initialize(i, announcementData[i].name, toggleGroup, OnSelectAnnouncement);
-                keyboard.Add(toggles[i].toggle);
             }
 
-            keyboard.Add(closeButton);
             Toggles = toggles;
+            keyboard.Build = FocusTargets;
             CurrentSelectedIndex = -1;
+        }
+
+        // The tabs, the buttons of the pages made so far (only the shown page's are reachable), then close.
+        private void FocusTargets(List<FocusTarget> targets)
+        {
+            foreach (var tab in Toggles) targets.Add(FocusTarget.For(tab.toggle));
+            var staff = new List<GameStaffAnnouncementFunction>();
+            foreach (var page in AnnouncementContentDictionary.Values) page.GetComponentsInChildren(staff, includeInactive: true);
+            foreach (var button in staff) targets.Add(FocusTarget.For(button.target));
+            targets.Add(FocusTarget.For(closeButton));
         }
 
         protected override void OnShow()

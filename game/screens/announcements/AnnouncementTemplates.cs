@@ -47,6 +47,15 @@ namespace Announcement
             ]),
         ];
 
+        /// <summary>The page whose button brings the credits back, once the first chapter has brought them once.</summary>
+        public static readonly (string Tab, string Heading, string[] Paragraphs) CreditsPage = ("幕后", "片尾名单", [
+            "走完第一章「晨光与晚风」的最后一首曲子，片尾名单会随着片尾曲缓缓升起，写着这个游戏是怎样一点点做出来的。",
+            "当时匆匆跳过了也不要紧：完成第一章以后，随时可以在这里从头再看一遍。",
+        ]);
+
+        public const string CreditsButtonLabel = "重温片尾名单";
+        public const string CreditsLockedNotice = "完成第一章的最后一首曲子后，才能重温片尾名单";
+
         public static void Register(TemplateRegistry templates) => templates.Register(PopupPath, Build);
 
         private static GameObject Build()
@@ -81,7 +90,10 @@ namespace Announcement
             content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             popup.contentScrollRect = scroll;
             popup.contentViewParent = content.GameObject;
-            popup.announcementData = System.Array.ConvertAll(Pages, p => new AnnouncementInfo(p.Tab, parent => Page(parent, p.Heading, p.Paragraphs)));
+            popup.announcementData = [
+                .. System.Array.ConvertAll(Pages, p => new AnnouncementInfo(p.Tab, parent => Page(parent, p.Heading, p.Paragraphs))),
+                new AnnouncementInfo(CreditsPage.Tab, CreditsPageView),
+            ];
             root.SetActive(true);
             return root;
         }
@@ -100,6 +112,24 @@ namespace Announcement
             tab.selectedTextColor = Theme.Warm;
             tab.unselectedTextColor = Theme.TextPrimary;
             return tab;
+        }
+
+        // The credits scene opens through black, as it does after the first chapter.
+        private static GameObject CreditsPageView(GameObject parent)
+        {
+            var page = Page(parent, CreditsPage.Heading, CreditsPage.Paragraphs);
+            var row = UiFactory.CreateRect("Staff", page, new Vector2(PageWidth, 110f)).GameObject;
+            row.AddComponent<LayoutElement>().PreferredHeight = 110f;
+            var button = Theme.CreateButton("Credits", row, new Vector2(420f, 96f), CreditsButtonLabel, Theme.Accent);
+            Theme.Place(button.GameObject.RectTransform!, 0f, 7f);
+            var staff = row.AddComponent<GameStaffAnnouncementFunction>();
+            staff.target = button;
+            staff.sceneName = global::Result.Managers.UIManager.EndSceneName;
+            staff.requirements = [new Global.Data.RequirementData { type = Global.Data.RequirementType.PrefValue, key = Utils.PrefKeys.FirstFinishedMain }];
+            staff.unlockPopupContent = CreditsLockedNotice;
+            staff.needColor = true;
+            staff.color = Color.Black;
+            return page;
         }
 
         private static GameObject Page(GameObject parent, string heading, string[] paragraphs)

@@ -12,15 +12,8 @@ namespace Chordline.Game.Tests.Front;
 /// <summary>The hub by keys alone: every entry reaches its screen, the screen's own focus shows, Escape comes back; the carousel turns with Left and Right.</summary>
 public sealed class HubKeyboardTests : IDisposable
 {
-    private readonly StartedGame _started = new();
+    private readonly StartedGame _started = StartedGame.AtTheHub();
     private readonly Action<string> _opener = LinkOpener.Open;
-
-    public HubKeyboardTests()
-    {
-        GameStartup.Start(MainSceneUI.ScreenName);
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(MainSceneUI.ScreenName), 10));
-        Host.RunSeconds(0.6);
-    }
 
     public void Dispose()
     {

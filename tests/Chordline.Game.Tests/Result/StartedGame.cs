@@ -35,6 +35,16 @@ public sealed class StartedGame : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>A game started on the hub, its entrance settled.</summary>
+    public static StartedGame AtTheHub()
+    {
+        var started = new StartedGame();
+        GameStartup.Start(Hub.MainSceneUI.ScreenName);
+        Assert.True(started.Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(Hub.MainSceneUI.ScreenName), 10));
+        started.Host.RunSeconds(0.6);
+        return started;
+    }
+
     public HeadlessHost Host { get; }
 
     /// <summary>Presses and lets go of <paramref name="key"/>, a frame each, <paramref name="times"/> over.</summary>

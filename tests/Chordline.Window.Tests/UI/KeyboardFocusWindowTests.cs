@@ -51,7 +51,7 @@ public sealed class KeyboardFocusWindowTests(WindowFixture window)
     }
 
     [SkippableFact]
-    public void TheFocusOutlineShowsOnTheHubTheSettingsAndTheLoginsResetQuestion()
+    public void TheFocusOutlineShowsOnTheLoginsResetQuestionTheHubTheSettingsAndTheAnnouncements()
     {
         Skip.IfNot(window.IsAvailable, window.SkipReason);
         var data = Path.Combine(Path.GetTempPath(), "chordline-focus-window-" + Guid.NewGuid().ToString("N"));
@@ -98,6 +98,19 @@ public sealed class KeyboardFocusWindowTests(WindowFixture window)
                 shots.Run(host, 5);
                 shots.Check("focus-settings", ("界面音效", "the focused slider's label"));
                 AssertOutlined(target, settings.keyboard, "the second slider");
+
+                Tap(host, Key.Escape);
+                shots.Run(host, 30);
+                Tap(host, Key.Right);
+                Tap(host, Key.Enter);
+                shots.Run(host, 40);
+                var announcements = Announcement.AnnouncementPopup.Instance;
+                Tap(host, Key.Down, announcements.Toggles.Length);
+                Tap(host, Key.Enter);
+                Tap(host, Key.Down);
+                shots.Run(host, 10);
+                shots.Check("announcements-credits", ("片尾名单", "the page's heading"), (Announcement.AnnouncementTemplates.CreditsButtonLabel, "the staff button"));
+                AssertOutlined(target, announcements.keyboard, "the staff button");
             }
             finally
             {
