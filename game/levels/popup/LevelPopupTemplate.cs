@@ -42,8 +42,6 @@ namespace Level
             popup.insetBaseDefaultX = InsetWidth / 2f + 20f;
             BuildInfo(root, popup);
             BuildInset(root, popup);
-            popup.closeLevelPopup = Theme.CreateButton("Close", root, new Vector2(170f, 76f), "关闭", Theme.PanelLight);
-            Theme.Pin(popup.closeLevelPopup.GameObject.RectTransform!, Vector2.One, new Vector2(-40f, -40f));
             popup.focus = FocusFrame.Add(root);
             return root;
         }
@@ -117,6 +115,9 @@ namespace Level
             Theme.Place(popup.openSettings.GameObject.RectTransform!, 36f, 480f);
             popup.hiddenSongButton = Theme.CreateButton("HiddenSong", block, new Vector2(300f, 80f), "隐藏曲", Theme.WarmDeep);
             Theme.Place(popup.hiddenSongButton.GameObject.RectTransform!, 290f, 480f);
+            // Inside the panel: in the screen's corner it would lie over the level screen's own button, seen through the scrim.
+            popup.closeLevelPopup = Theme.CreateButton("Close", block, new Vector2(180f, 80f), "关闭", Theme.PanelLight);
+            Theme.Place(popup.closeLevelPopup.GameObject.RectTransform!, InsetWidth - 36f - 180f, 480f);
             popup.currentStartButton = BuildStart(block);
         }
 

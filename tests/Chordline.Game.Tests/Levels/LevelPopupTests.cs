@@ -51,6 +51,33 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         _fixture.ShowLevels(0, ChapterOf("T", songs));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void ThePopupsCloseButtonLiesOverNoneOfTheLevelScreensButtons(int width, int height)
+    {
+        _fixture.Host.WindowSize = new System.Numerics.Vector2(width, height);
+        var song = Song("a", 0f);
+        ShowAt(Difficulty.Easy, song);
+        LevelPopup.ShowPopup(song);
+        _fixture.Host.RunSeconds(1);
+        var close = WorldRect(Popup.closeLevelPopup.GameObject.RectTransform!);
+        var below = new List<Chordline.Platform.UI.Button>();
+        LevelScene.Instance.GameObject.GetComponentsInChildren(below);
+        Assert.NotEmpty(below);
+        Assert.All(below, b => Assert.False(Overlap(close, WorldRect(b.GameObject.RectTransform!)), $"the close button lies over {b.GameObject.Name}"));
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) WorldRect(Chordline.Platform.Core.RectTransform rect)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(c);
+        return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
     [Fact]
     public void ABrowserAtExtraOpensASongWithoutExtraAtHardAndReLaysItselfThere()
     {
