@@ -20,8 +20,9 @@ public enum FocusShow
 /// The keyboard's way through one screen or popup: the arrows and Tab (Shift+Tab back) walk its targets in
 /// order, round from the last to the first, passing over those that cannot be worked; Left and Right step a
 /// target that takes steps (a slider) instead; Enter or Space works the target in focus; Escape goes back.
-/// A mouse press hides the marker. The targets are a list kept here: filled once, or built again by
-/// <see cref="Build"/> only after <see cref="Invalidate"/>, so menus allocate nothing per frame.
+/// A mouse press hides the marker, and keys typed into a text field are the field's. The targets are a list
+/// kept here: filled once, or built again by <see cref="Build"/> only after <see cref="Invalidate"/>, so
+/// menus allocate nothing per frame.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -136,7 +137,7 @@ public sealed class KeyboardFocus : Component
     {
         var input = GameObject.Engine.Input;
         if (input.GetMouseButtonDown(0) && Show != FocusShow.Always) _shown = false;
-        if (Accepts?.Invoke() == false)
+        if (Accepts?.Invoke() == false || InputField.TakesKeys(GameObject.Engine))
         {
             Hide();
             return;

@@ -155,7 +155,7 @@ namespace Login
 
         // The key that opened or closed the question is not also meant for what lies under it.
         private bool FreeKeys() => !resetConfirm.ActiveSelf && _confirmToggledFrame != GameObject.Engine.Time.FrameCount
-            && !NameField.IsFocused && !UISystemManager.HasActivePopup();
+            && !InputField.TakesKeys(GameObject.Engine) && !UISystemManager.HasActivePopup();
 
         private void ShowResetConfirm(bool shown)
         {

@@ -61,6 +61,13 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The last frame some field had the keys (typed into, or ended by Enter or Escape); menus leave that frame's keys alone.</summary>
+    public static int KeysTakenOnFrame { get; private set; } = -1;
+
+    /// <summary>Whether a text field holds the keys on this frame, whichever of them updates first.</summary>
+    public static bool TakesKeys(Engine engine) =>
+        KeysTakenOnFrame == engine.Time.FrameCount || EventSystem.Current?.CurrentSelected?.GetComponent<InputField>() is { IsFocused: true };
+
     public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>The edit ended (Enter, Escape, or focus moved away); passes the text.</summary>
@@ -125,6 +132,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler
     protected override void Update()
     {
         if (!IsFocused) return;
+        KeysTakenOnFrame = GameObject.Engine.Time.FrameCount;
         if (!IsInteractable())
         {
             EventSystem.Current?.SetSelected(null);

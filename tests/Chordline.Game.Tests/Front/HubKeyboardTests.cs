@@ -75,6 +75,31 @@ public sealed class HubKeyboardTests : IDisposable
     }
 
     [Fact]
+    public void KeysTypedIntoTheArchivesNameAreTheFieldsAndEnterOrEscapeEndOnlyTheTyping()
+    {
+        Tap(Key.Right, 5);
+        Tap(Key.Enter);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName), 10));
+        Host.RunSeconds(0.5);
+        var field = Archive.ArchiveScene.Instance.nameManager.nameInput;
+        Tap(Key.Enter);
+        Assert.True(field.IsFocused);
+        Tap(Key.Escape);
+        Assert.False(field.IsFocused);
+        Host.RunSeconds(0.5);
+        Assert.True(UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName));
+
+        Tap(Key.Enter);
+        Host.TypeText("乙");
+        Host.Step();
+        Tap(Key.Enter);
+        Assert.False(field.IsFocused);
+        Assert.EndsWith("乙", Utils.GameSettings.GetOption<string>(Utils.PrefKeys.Name));
+        Tap(Key.Escape);
+        Assert.True(Host.RunUntil(() => !UISystemManager.ActiveScenes.ContainsKey(Archive.ArchiveScene.ScreenName), 10));
+    }
+
+    [Fact]
     public void LeftAndRightTurnTheCarouselWhileItHasTheFocusAndEnterOpensItsLink()
     {
         var opened = new List<string>();
