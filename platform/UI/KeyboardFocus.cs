@@ -194,17 +194,32 @@ public sealed class KeyboardFocus : Component
         }
     }
 
+    // The focus stays on the same thing when it is still in the new list.
     private void Refresh()
     {
         if (!_dirty || _build is null) return;
         _dirty = false;
+        var focused = Index < _targets.Count ? _targets[Index].Item : null;
         _targets.Clear();
         _build(_targets);
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            if (_targets[i].Item != focused) continue;
+            Index = i;
+            break;
+        }
     }
 
-    // The marker rides inside the target, so it scrolls and clips with it.
+    // The marker rides inside the target, so it scrolls and clips with it. A shown focus whose target went
+    // away (a layer opened over it, or closed) goes on to the next target there is, so it stays in sight.
     private void Apply()
     {
+        if (_shown)
+        {
+            Refresh();
+            if (Index < _targets.Count && !_targets[Index].IsAvailable) Move(1);
+        }
+
         var target = _shown && Index < _targets.Count && _targets[Index].IsUsable ? _targets[Index] : default(FocusTarget?);
         Tint(target?.Item as Selectable);
         if (target is not { } focused)

@@ -199,4 +199,27 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal(2, builds);
         Assert.Equal(["b", "e"], _clicked);
     }
+
+    [Fact]
+    public void AShownFocusLeavesATargetThatWentAwayAndARebuildKeepsItOnTheSameThing()
+    {
+        var shown = _buttons.ToList();
+        _focus.Enabled = false;
+        var focus = KeyboardFocus.Add(_ui.Root, FocusShow.OnKey, [], Marker());
+        focus.Build = list => list.AddRange(shown.Select(FocusTarget.For));
+        Tap(Key.Down);
+        Assert.Same(_buttons[1], focus.Focused);
+
+        // Its layer closed: the marker goes on at once to what there is, not at the next key.
+        _buttons[1].GameObject.SetActive(false);
+        _ui.Host.Step();
+        Assert.Same(_buttons[2], focus.Focused);
+        Assert.Same(_buttons[2].GameObject.RectTransform, focus.Marker!.Parent);
+
+        shown.Insert(0, _ui.Button("first", 960, 150));
+        focus.Invalidate();
+        _ui.Host.Step();
+        Assert.Same(_buttons[2], focus.Focused);
+        Assert.Equal(3, focus.Index);
+    }
 }
