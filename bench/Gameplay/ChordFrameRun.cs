@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Storage;
@@ -19,6 +20,8 @@ public static class ChordFrameRun
 {
     public const int ChordSize = 20_000;
     private const int Runs = 5;
+    private const int MaxWarmUpRounds = 30;
+    private const int TierUpPauseMilliseconds = 250;
     private const float HitTime = 10f;
     private const float FrameTime = 1f / 120f;
 
@@ -33,20 +36,24 @@ public static class ChordFrameRun
         var prepare = new double[Runs];
         var sight = new double[Runs];
         var judge = new double[Runs];
+        var firstJudge = 0.0;
+        var warmUpRounds = 0;
         try
         {
-            // One unmeasured round first, so the code is compiled before it is timed.
-            for (var run = -1; run < Runs; run++)
+            // Unmeasured rounds first, until the JIT has nothing left to compile: in a play the judgement has run
+            // for thousands of frames, fully optimised, before a chord comes. The first round's judging frame is
+            // printed too, as the cold figure.
+            var compiled = -1L;
+            while (warmUpRounds < MaxWarmUpRounds && JitInfo.GetCompiledMethodCount() != compiled)
             {
-                var chart = new ChartData { ignoreBpm = true, notes = Chord() };
-                var prepared = Time(() => ChartPreparation.Prepare(chart, new ChartPreparationOptions(1f, Mirror: false, MultiNotice: true)));
-                StartPlay(Chord());
-                var seen = Time(() => StepTo(HitTime - FrameTime));
-                var judged = Time(() => StepTo(HitTime));
-                if (ScoreManager.PerfectCount != ChordSize) throw new InvalidOperationException($"The chord frame judged {ScoreManager.PerfectCount} of {ChordSize} notes.");
-                if (run < 0) continue;
-                (prepare[run], sight[run], judge[run]) = (prepared, seen, judged);
+                compiled = JitInfo.GetCompiledMethodCount();
+                var (_, _, judged) = Round();
+                if (warmUpRounds++ == 0) firstJudge = judged;
+                // Hot methods are recompiled in the background after a short delay.
+                Thread.Sleep(TierUpPauseMilliseconds);
             }
+
+            for (var run = 0; run < Runs; run++) (prepare[run], sight[run], judge[run]) = Round();
         }
         finally
         {
@@ -55,8 +62,19 @@ public static class ChordFrameRun
 
         var figures = new ChordFigures(Median(prepare), Median(sight), Median(judge));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"chord of {ChordSize} notes (median of {Runs}): prepare {figures.PrepareMilliseconds:0.00} ms, frame in sight {figures.SightMilliseconds:0.00} ms, frame that judges it {figures.JudgeMilliseconds:0.00} ms"));
+            $"chord of {ChordSize} notes (median of {Runs}): prepare {figures.PrepareMilliseconds:0.00} ms, frame in sight {figures.SightMilliseconds:0.00} ms, frame that judges it {figures.JudgeMilliseconds:0.00} ms; cold (the first of {warmUpRounds} unmeasured rounds) {firstJudge:0.00} ms"));
         return figures;
+
+        (double Prepared, double Seen, double Judged) Round()
+        {
+            var chart = new ChartData { ignoreBpm = true, notes = Chord() };
+            var prepared = Time(() => ChartPreparation.Prepare(chart, new ChartPreparationOptions(1f, Mirror: false, MultiNotice: true)));
+            StartPlay(Chord());
+            var seen = Time(() => StepTo(HitTime - FrameTime));
+            var judged = Time(() => StepTo(HitTime));
+            if (ScoreManager.PerfectCount != ChordSize) throw new InvalidOperationException($"The chord frame judged {ScoreManager.PerfectCount} of {ChordSize} notes.");
+            return (prepared, seen, judged);
+        }
 
         void StartPlay(List<NoteData> notes)
         {

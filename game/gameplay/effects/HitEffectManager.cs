@@ -8,7 +8,9 @@ namespace Gameplay.Managers;
 
 /// <summary>
 /// Shows a pooled effect where a note was judged. Each effect ends after its model's time, or earlier once
-/// more than <see cref="MaxEffectCount"/> newer ones have started, so bursts do not pile up.
+/// more than <see cref="MaxEffectCount"/> newer ones have started, so bursts do not pile up. Within one frame
+/// no more than that many are ever out: a later judgement of the frame takes over the oldest effect the frame
+/// started, so a chord of thousands costs a few effects, and shows the ones a burst would have left anyway.
 /// </summary>
 public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
 {
@@ -23,6 +25,8 @@ public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
 
     private readonly List<RunningEffect> _running = new(4 * MaxEffectCount);
     private ObjectPool<HitEffectMono>[] _pools = [];
+    private int _frame = -1;
+    private int _startedThisFrame;
 
     /// <summary>Effects started in this play.</summary>
     public static int EffectCount => _effectCount;
@@ -58,19 +62,41 @@ public sealed class HitEffectManager : MonoSingleton<HitEffectManager>
         }
 
         _running.RemoveRange(kept, _running.Count - kept);
+        // Anything started after this pass begins a new batch, whatever the frame.
+        _startedThisFrame = 0;
     }
 
     private void Play(Accurate acc, float position)
     {
-        var model = _pools[(int)acc].GetObject();
+        var clock = GameObject.Engine.Time;
+        if (clock.FrameCount != _frame) (_frame, _startedThisFrame) = (clock.FrameCount, 0);
+        // This frame's effects are the last MaxEffectCount entries of the running list, taken over in turn.
+        var takeOver = _startedThisFrame >= MaxEffectCount;
+        var slot = _running.Count - MaxEffectCount + _startedThisFrame % MaxEffectCount;
+        var model = takeOver ? TakeOver(_running[slot], acc) : StartNew(acc);
         var transform = model.Transform;
-        transform.SetParent(JudgementManager.JudgementLine);
         transform.Position = new Vector3(position, 0f, 0f);
         transform.LocalScale = Vector3.One;
         transform.LocalRotation = Quaternion.Identity;
-        var clock = GameObject.Engine.Time;
-        _running.Add(new RunningEffect(model, acc, _effectCount, clock.Time, clock.FrameCount));
+        var running = new RunningEffect(model, acc, _effectCount, clock.Time, clock.FrameCount);
+        if (takeOver) _running[slot] = running;
+        else _running.Add(running);
+        _startedThisFrame += 1;
         _effectCount += 1;
+    }
+
+    private HitEffectMono StartNew(Accurate acc)
+    {
+        var model = _pools[(int)acc].GetObject();
+        model.Transform.SetParent(JudgementManager.JudgementLine);
+        return model;
+    }
+
+    private HitEffectMono TakeOver(RunningEffect oldest, Accurate acc)
+    {
+        if (oldest.Acc == acc) return oldest.Model;
+        _pools[(int)oldest.Acc].RecycleObject(oldest.Model);
+        return StartNew(acc);
     }
 
     private readonly record struct RunningEffect(HitEffectMono Model, Accurate Acc, int Sequence, float StartTime, int StartFrame);

@@ -30,6 +30,7 @@ public sealed class ScoreManager : MonoSingleton<ScoreManager>
     private static float _score;
     private static int _noteCounter;
     private static bool _showFcAp;
+    private static bool _figuresChanged;
 
     public static int Combo { get; private set; }
 
@@ -120,7 +121,7 @@ public sealed class ScoreManager : MonoSingleton<ScoreManager>
         _noteCounter += 1;
         Count(acc, early);
         MaxCombo = Math.Max(MaxCombo, Combo);
-        ShowFigures();
+        _figuresChanged = true;
     }
 
     public static void JudgedNote(NoteType noteType, Accurate acc) => onNoteJudged?.Invoke(noteType, acc);
@@ -151,12 +152,13 @@ public sealed class ScoreManager : MonoSingleton<ScoreManager>
         }
     }
 
-    private static void ShowFigures()
+    // Once a frame, after the judgements: a chord of thousands formats the texts once, not once a note.
+    protected override void LateUpdate()
     {
-        var live = Live;
-        if (live is null) return;
-        live.score?.SetText(ScoreTexts.Score(Score));
-        live.combo?.SetText(ScoreTexts.Combo(Combo));
-        if (_showFcAp && live.combo is { } text) text.Color = AllPerfect ? AllPerfectColor : FullCombo ? FullComboColor : Color.White;
+        if (!_figuresChanged) return;
+        _figuresChanged = false;
+        score?.SetText(ScoreTexts.Score(Score));
+        combo?.SetText(ScoreTexts.Combo(Combo));
+        if (_showFcAp && combo is { } text) text.Color = AllPerfect ? AllPerfectColor : FullCombo ? FullComboColor : Color.White;
     }
 }

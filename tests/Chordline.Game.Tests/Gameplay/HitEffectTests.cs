@@ -23,23 +23,37 @@ public sealed class HitEffectTests : IDisposable
     }
 
     [Fact]
-    public void ABurstCutsTheOlderEffectsOffAndLetsTheTenNewestRunTheirTime()
+    public void AChordShowsAnEffectForEveryNote()
     {
         _play.Frame(0f);
-        for (var i = 0; i < 20; i++) HitEffectManager.PlayHitEffect(Accurate.Perfect, i * 0.1f);
-        Assert.Equal(20, _play.ActiveEffects().Count);
+        var chord = new[] { Accurate.Perfect, Accurate.Good, Accurate.Miss, Accurate.Perfect };
+        for (var i = 0; i < chord.Length; i++) HitEffectManager.PlayHitEffect(chord[i], i * 0.5f);
+        _play.Host.Step();
+
+        var shown = _play.ActiveEffects().Select(e => (e.Name, e.Transform.Position.X)).Order().ToArray();
+        Assert.Equal(new[] { ("Good", 0.5f), ("Miss", 1f), ("Perfect", 0f), ("Perfect", 1.5f) }, shown);
+    }
+
+    [Fact]
+    public void ABurstWithinAFrameKeepsOnlyTheTenNewestEffectsOutAndLetsThemRunTheirTime()
+    {
+        _play.Frame(0f);
+        // Every third judgement differs, so a taken-over effect sometimes changes its look.
+        for (var i = 0; i < 25; i++) HitEffectManager.PlayHitEffect(i % 3 == 0 ? Accurate.Good : Accurate.Perfect, i * 0.1f);
+        var newest = Enumerable.Range(15, 10).Select(i => (i % 3 == 0 ? "Good" : "Perfect", MathF.Round(i * 0.1f, 2))).Order().ToArray();
+        Assert.Equal(newest, Shown());
 
         _play.Host.Step();
-        var left = _play.ActiveEffects();
-        Assert.Equal(10, left.Count);
-        Assert.All(left, e => Assert.True(e.Transform.Position.X >= 0.99f));
-
+        Assert.Equal(newest, Shown());
         _play.Host.RunSeconds(PlayField.EffectTime - 2 / 60f);
         Assert.Equal(10, _play.ActiveEffects().Count);
         _play.Host.RunFrames(2);
         Assert.Empty(_play.ActiveEffects());
-        Assert.Equal(20, HitEffectManager.EffectCount);
+        Assert.Equal(25, HitEffectManager.EffectCount);
     }
+
+    private (string, float)[] Shown() =>
+        _play.ActiveEffects().Select(e => (e.Name, MathF.Round(e.Transform.Position.X, 2))).Order().ToArray();
 
     [Fact]
     public void AHeldHoldRepeatsItsHeadsEffectEveryFifthOfASecond()

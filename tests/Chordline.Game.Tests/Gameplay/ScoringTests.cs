@@ -92,8 +92,20 @@ public sealed class ScoringTests : IDisposable
         foreach (var (acc, score, combo, colour) in steps)
         {
             ScoreManager.UpdateScoreState(acc, false);
+            _play.Host.Step();
             Assert.Equal((score, combo, colour), (_play.ScoreText.Text, _play.ComboText.Text, _play.ComboText.Color));
         }
+    }
+
+    [Fact]
+    public void JudgementsOfOneFrameShowTheFiguresTheyEndOnWhenTheFrameEnds()
+    {
+        ScoreManager.Init(4);
+        ScoreManager.UpdateScoreState(Accurate.Perfect, false);
+        ScoreManager.UpdateScoreState(Accurate.Perfect, false);
+        ScoreManager.UpdateScoreState(Accurate.Good, true);
+        _play.Host.Step();
+        Assert.Equal(($"[ // {ScoreManager.Score:0000000} // ]", "<< 3 >>", ScoreManager.FullComboColor), (_play.ScoreText.Text, _play.ComboText.Text, _play.ComboText.Color));
     }
 
     [Fact]
