@@ -34,6 +34,7 @@ public sealed class HitErrorBar : Component
     private readonly List<Image> _ticks = new(Capacity);
     private int _count;
     private int _next;
+    private bool _changed;
 
     /// <summary>The offsets shown, oldest first, in seconds.</summary>
     public IEnumerable<float> Offsets
@@ -73,14 +74,12 @@ public sealed class HitErrorBar : Component
 
     protected override void OnDisable() => HitFeedback.Judged -= Add;
 
-    protected override void LateUpdate() => bar?.SetActive(GameSettings.GetOption<bool>(PrefKeys.HitErrorBar));
-
-    private void Add(HitReport hit)
+    // The ticks are laid out once a frame: a chord of thousands writes thousands of offsets, not thousands of layouts.
+    protected override void LateUpdate()
     {
-        if (float.IsNaN(hit.OffsetSeconds)) return;
-        _offsets[_next] = hit.OffsetSeconds;
-        _next = (_next + 1) % Capacity;
-        _count = Math.Min(_count + 1, Capacity);
+        bar?.SetActive(GameSettings.GetOption<bool>(PrefKeys.HitErrorBar));
+        if (!_changed) return;
+        _changed = false;
         var age = 0;
         for (var i = _count - 1; i >= 0; i--, age++)
         {
@@ -90,5 +89,14 @@ public sealed class HitErrorBar : Component
             tick.RectTransform.AnchoredPosition = new Vector2(Place(_offsets[slot]), 0f);
             tick.Color = Tick.WithAlpha(1f - 0.75f * age / Capacity);
         }
+    }
+
+    private void Add(HitReport hit)
+    {
+        if (float.IsNaN(hit.OffsetSeconds)) return;
+        _offsets[_next] = hit.OffsetSeconds;
+        _next = (_next + 1) % Capacity;
+        _count = Math.Min(_count + 1, Capacity);
+        _changed = true;
     }
 }

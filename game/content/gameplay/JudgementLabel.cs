@@ -36,6 +36,7 @@ public sealed class JudgementLabel : Component
     private Color _color;
     private Vector2 _at;
     private float _shownAt = float.NegativeInfinity;
+    private HitReport? _pending;
 
     public static string Word(HitReport hit) => hit.Acc switch
     {
@@ -61,6 +62,7 @@ public sealed class JudgementLabel : Component
 
     protected override void LateUpdate()
     {
+        if (_pending is { } hit) Present(hit);
         if (text is null || !text.GameObject.ActiveSelf) return;
         var age = Chordline.Platform.Time.UnscaledTime - _shownAt;
         if (age >= ShownSeconds)
@@ -75,8 +77,12 @@ public sealed class JudgementLabel : Component
         Theme.Pin(text.RectTransform, Vector2.Zero, new Vector2(_at.X / scale - 180f, _at.Y / scale + AboveLine + Rise * MathF.Min(1f, t * 4f) - 30f));
     }
 
-    private void Show(HitReport hit)
+    // Only the frame's last judgement is shown, so a chord sets the word once.
+    private void Show(HitReport hit) => _pending = hit;
+
+    private void Present(HitReport hit)
     {
+        _pending = null;
         if (text is null || toScreen is null) return;
         text.Content = Word(hit);
         _color = hit.Acc switch
@@ -88,6 +94,5 @@ public sealed class JudgementLabel : Component
         _at = toScreen(hit.PosX);
         _shownAt = Chordline.Platform.Time.UnscaledTime;
         text.GameObject.SetActive(true);
-        LateUpdate();
     }
 }
