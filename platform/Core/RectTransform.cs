@@ -107,6 +107,23 @@ public sealed class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
     }
 
+    /// <summary>The smallest world-space rectangle, on the x-y plane, that holds the four corners.</summary>
+    public Rect WorldBounds()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        GetWorldCorners(corners);
+        float minX = corners[0].X, minY = corners[0].Y, maxX = minX, maxY = minY;
+        for (var i = 1; i < 4; i++)
+        {
+            minX = MathF.Min(minX, corners[i].X);
+            minY = MathF.Min(minY, corners[i].Y);
+            maxX = MathF.Max(maxX, corners[i].X);
+            maxY = MathF.Max(maxY, corners[i].Y);
+        }
+
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
     /// <summary>Whether a world point, projected on the rectangle's plane, lies inside it.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {

@@ -8,6 +8,7 @@ using Chordline.Platform.Text;
 using Chordline.Platform.UI;
 using Global.Data;
 using UISystem;
+using UISystem.Manager;
 
 namespace Result.Managers;
 
@@ -50,12 +51,23 @@ public static class ResultScene
         BuildPlayer(left, manager);
         BuildVoice(right, manager);
         BuildButtons(right, manager);
+        KeepNoticesClear(root, left, right);
         manager.bgm = Assets.Catalogue.Load<AudioClip>(MusicPath);
     }
 
     // A wide window spreads the columns to its sides, a tall one to its top and bottom: they never meet.
     private static GameObject Column(GameObject root, string name, float width, Vector2 corner) =>
         Theme.Pin(UiFactory.CreateRect(name, root, new Vector2(width, 1080f)), corner, Vector2.Zero).GameObject;
+
+    // Everything in the two columns is read; the notices stand where none of it is (the assistant may be covered).
+    private static void KeepNoticesClear(GameObject root, params GameObject[] columns)
+    {
+        var room = root.AddComponent<NoticeRoom>();
+        foreach (var column in columns)
+        {
+            foreach (var part in column.Transform.Children) room.keepClear.Add((RectTransform)part);
+        }
+    }
 
     private static void BuildBackdrop(GameObject root, UIManager manager)
     {
@@ -68,18 +80,19 @@ public static class ResultScene
 
     private static void BuildSong(GameObject root, UIManager manager)
     {
-        var panel = Theme.CreatePanel("SongPanel", root, new Vector2(600f, 760f));
+        // Short enough that two notices fit under it in a 16:9 window.
+        var panel = Theme.CreatePanel("SongPanel", root, new Vector2(600f, 720f));
         Theme.Place(panel.RectTransform, 100f, 130f);
         var frame = panel.GameObject;
         manager.cover = Add<RawImage>(frame, "Cover");
-        manager.cover.RectTransform.SizeDelta = new Vector2(520f, 520f);
-        Theme.Place(manager.cover.RectTransform, 40f, 40f);
-        manager.song = Theme.PlaceLabel(frame, "Song", new Vector2(520f, 70f), Theme.HeadingSize + 8f, 40f, 585f);
-        manager.id = Theme.PlaceLabel(frame, "Id", new Vector2(160f, 50f), Theme.BodySize, 40f, 665f, Theme.TextSecondary);
-        manager.level = Theme.PlaceLabel(frame, "Level", new Vector2(160f, 50f), Theme.BodySize, 170f, 665f, Theme.Warm);
+        manager.cover.RectTransform.SizeDelta = new Vector2(500f, 500f);
+        Theme.Place(manager.cover.RectTransform, 50f, 40f);
+        manager.song = Theme.PlaceLabel(frame, "Song", new Vector2(520f, 70f), Theme.HeadingSize + 8f, 40f, 560f);
+        manager.id = Theme.PlaceLabel(frame, "Id", new Vector2(160f, 50f), Theme.BodySize, 40f, 636f, Theme.TextSecondary);
+        manager.level = Theme.PlaceLabel(frame, "Level", new Vector2(160f, 50f), Theme.BodySize, 170f, 636f, Theme.Warm);
         manager.difficulty = Add<Image>(frame, "Difficulty");
         manager.difficulty.RectTransform.SizeDelta = new Vector2(192f, 64f);
-        Theme.Place(manager.difficulty.RectTransform, 368f, 658f);
+        Theme.Place(manager.difficulty.RectTransform, 368f, 629f);
         manager.difficultyIcons = new Sprite?[4];
         for (var d = Difficulty.Easy; d <= Difficulty.Extra; d++) manager.difficultyIcons[(int)d] = Icon(DifficultyIconPath, d);
     }

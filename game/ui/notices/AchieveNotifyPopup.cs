@@ -9,7 +9,8 @@ namespace UISystem.Manager
     {
         public const string AchievePopupName = "AchievePopup";
 
-        private const int PlaceholderSize = 110;
+        /// <summary>The medal's square at the panel's left.</summary>
+        public const int IconSize = 64;
 
         public Text title = null!;
         public Text achieveName = null!;
@@ -23,22 +24,23 @@ namespace UISystem.Manager
 
         public static string FormatProgress(int now, int max) => $"<color=#E89200>{now}</color>/{max}";
 
-        public void ShowPopup(string titleText, string nameText, Sprite? iconSprite, int now, int max, float time)
+        /// <summary>Fills the notice in; the list shows it when it has room.</summary>
+        public void Prepare(string titleText, string nameText, Sprite? iconSprite, int now, int max, float time)
         {
             title.Content = titleText;
             achieveName.Content = nameText;
             progress.Content = FormatProgress(now, max);
             ShowIcon(iconSprite);
-            Run(time);
+            Seconds = time;
         }
 
         // A medal the content has no picture for shows as a plain round badge, not a white box.
         private void ShowIcon(Sprite? iconSprite)
         {
-            icon.Sprite = iconSprite ?? RoundedRectSprites.Get(PlaceholderSize, PlaceholderSize, PlaceholderSize / 2);
+            icon.Sprite = iconSprite ?? RoundedRectSprites.Get(IconSize, IconSize, IconSize / 2);
             icon.Color = iconSprite is null ? Theme.WarmDeep : Color.White;
             // The medal keeps to its badge's square, whatever size its picture is, so it never reaches the caption.
-            icon.RectTransform.SizeDelta = new System.Numerics.Vector2(PlaceholderSize, PlaceholderSize);
+            icon.RectTransform.SizeDelta = new System.Numerics.Vector2(IconSize, IconSize);
             icon.PreserveAspect = true;
         }
 

@@ -18,9 +18,15 @@ namespace UISystem.Notices
         public const int LayerOrder = Canvas.OverlayOrder + 10;
         public const int ToastOrder = Canvas.OverlayOrder + 20;
 
-        private static readonly Vector2 TextPanelSize = new(460f, 150f);
-        private static readonly Vector2 AchievePanelSize = new(480f, 170f);
+        /// <summary>The achievement notice's panel, the widest and most common notice.</summary>
+        public const float NoticeWidth = 480f;
+        public const float AchievePanelHeight = 88f;
+
+        private static readonly Vector2 TextPanelSize = new(460f, NotifyPopup.LeastPanelHeight);
+        private static readonly Vector2 AchievePanelSize = new(NoticeWidth, AchievePanelHeight);
         private static readonly Vector2 RightMiddle = new(1f, 0.5f);
+        private const float IconLeft = 24f;
+        private const float TextLeft = IconLeft + AchieveNotifyPopup.IconSize + 16f;
 
         public static void Register(TemplateRegistry templates)
         {
@@ -33,13 +39,17 @@ namespace UISystem.Notices
         private static GameObject BuildLayer(Template textNotice, Template achieveNotice)
         {
             var root = Theme.Root(UISystemManager.NotifyPopupName, LayerOrder);
-            var content = UiFactory.CreateRect("Content", root, new Vector2(0f, 1000f));
-            Theme.Pin(content, Vector2.One, new Vector2(-20f, -24f));
+            var room = UiFactory.CreateRect("Room", root, Vector2.Zero);
+            UiFactory.Stretch(room);
+            room.GameObject.AddComponent<RectMask>();
+            var content = UiFactory.CreateRect("Content", room.GameObject, new Vector2(0f, 1000f));
+            Theme.Pin(content, Vector2.One, PopupManager.CornerOffset);
             var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
             list.ChildAlignment = TextAnchor.UpperRight;
             var layer = root.AddComponent<PopupManager>();
             layer.popupInstance = textNotice;
             layer.achievePopupInstance = achieveNotice;
+            layer.room = room;
             layer.content = content;
             return root;
         }
@@ -62,15 +72,17 @@ namespace UISystem.Notices
             notice.baseTransform = panel.RectTransform;
             notice.button = panel.GameObject.AddComponent<Button>();
             notice.button.TargetGraphic = panel;
-            notice.icon = UiFactory.CreateImage("Icon", panel.GameObject, new Vector2(110f, 110f), Color.White);
+            // Medal on the left; the title over the name, the progress at the name's right.
+            var icon = new Vector2(AchieveNotifyPopup.IconSize, AchieveNotifyPopup.IconSize);
+            notice.icon = UiFactory.CreateImage("Icon", panel.GameObject, icon, Color.White);
             notice.icon.RaycastTarget = false;
-            Theme.Pin(notice.icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(32f, 0f));
-            notice.title = Theme.CreateLabel("Title", panel.GameObject, new Vector2(300f, 36f), "", Theme.SmallSize, color: Theme.Warm);
-            Theme.Pin(notice.title.RectTransform, Vector2.UnitY, new Vector2(160f, -20f));
-            notice.achieveName = Theme.CreateLabel("Name", panel.GameObject, new Vector2(300f, 56f), "", Theme.BodySize);
-            Theme.Pin(notice.achieveName.RectTransform, new Vector2(0f, 0.5f), new Vector2(160f, -4f));
-            notice.progress = Theme.CreateLabel("Progress", panel.GameObject, new Vector2(160f, 32f), "", Theme.SmallSize, TextAnchor.MiddleRight, Theme.TextSecondary);
-            Theme.Pin(notice.progress.RectTransform, Vector2.UnitX, new Vector2(-24f, 18f));
+            Theme.Pin(notice.icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(IconLeft, 0f));
+            notice.title = Theme.CreateLabel("Title", panel.GameObject, new Vector2(NoticeWidth - TextLeft - 20f, 30f), "", Theme.SmallSize, color: Theme.Warm);
+            Theme.Place(notice.title.RectTransform, TextLeft, 8f);
+            notice.achieveName = Theme.CreateLabel("Name", panel.GameObject, new Vector2(NoticeWidth - TextLeft - 110f, 44f), "", Theme.BodySize);
+            Theme.Place(notice.achieveName.RectTransform, TextLeft, 38f);
+            notice.progress = Theme.CreateLabel("Progress", panel.GameObject, new Vector2(90f, 44f), "", Theme.SmallSize, TextAnchor.MiddleRight, Theme.TextSecondary);
+            Theme.Place(notice.progress.RectTransform, NoticeWidth - 20f - 90f, 38f);
             return row;
         }
 
@@ -78,7 +90,7 @@ namespace UISystem.Notices
         private static (GameObject Row, Image Panel) BuildRow(string name, Vector2 panelSize, Color accent)
         {
             var row = new GameObject(name, isRect: true);
-            row.RectTransform!.SizeDelta = new Vector2(0f, SlidingNotice.SlotHeight);
+            row.RectTransform!.SizeDelta = new Vector2(0f, panelSize.Y + SlidingNotice.Gap);
             var panel = Theme.CreatePanel("Base", row, panelSize);
             Theme.Pin(panel.RectTransform, RightMiddle, Vector2.Zero);
             Theme.CreateAccentBar(panel.GameObject, accent);

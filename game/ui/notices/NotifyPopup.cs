@@ -7,18 +7,18 @@ namespace UISystem.Manager
     {
         public Text currentText = null!;
 
-        // The panel as built, and the room its text leaves above and below.
-        private const float LeastPanelHeight = 150f;
+        /// <summary>The panel as built; a longer text makes it taller.</summary>
+        public const float LeastPanelHeight = 88f;
+
+        // The room the text leaves above and below.
         private const float TextEnds = 24f;
-        private const float RowGap = SlotHeight - LeastPanelHeight;
 
         protected override float HiddenX => 500f;
 
-        protected override float Slot => baseTransform.SizeDelta.Y + RowGap;
-
         protected override float ShownX => 0f;
 
-        public void ShowPopup(string text, float time)
+        /// <summary>Sets the text and sizes the panel to it; the list shows it when it has room.</summary>
+        public void Prepare(string text, float time)
         {
             currentText.Content = text;
             // A long text makes the panel taller instead of running out of it.
@@ -26,7 +26,7 @@ namespace UISystem.Manager
             var size = baseTransform.SizeDelta with { Y = System.Math.Max(LeastPanelHeight, currentText.PreferredHeight + TextEnds) };
             baseTransform.SizeDelta = size;
             if (baseTransform.GetComponent<Image>() is { } panel) panel.Sprite = UISystem.RoundedRectSprites.Get((int)size.X, (int)size.Y, UISystem.Theme.PanelRadius);
-            Run(time);
+            Seconds = time;
         }
 
         protected override void ReturnToPool() => PopupManager.Recycle(this);

@@ -9,11 +9,11 @@ namespace UISystem.Manager
 {
     /// <summary>
     /// One row of the notice list: its panel slides in from the right, stays, then slides out while the row
-    /// collapses so the rows below move up. The row's own size is its slot in the list.
+    /// collapses so the rows below move up. The row's own size is its slot in the list: the panel and a gap.
     /// </summary>
     public abstract class SlidingNotice : Component
     {
-        public const float SlotHeight = 200f;
+        public const float Gap = 12f;
         public const float SlideInSeconds = 0.5f;
         public const float SlideOutSeconds = 1.5f;
 
@@ -29,12 +29,15 @@ namespace UISystem.Manager
         protected RectTransform Row => GameObject.RectTransform!;
 
         /// <summary>The row's height in the list while shown.</summary>
-        protected virtual float Slot => SlotHeight;
+        public float Slot => baseTransform.SizeDelta.Y + Gap;
+
+        /// <summary>Seconds the notice stays once it is shown.</summary>
+        public float Seconds { get; protected set; }
+
+        /// <summary>Runs the notice's life, from the moment the list has room for it; nobody waits for it.</summary>
+        public void Begin() => StartRoutine(() => Life(Seconds));
 
         protected abstract void ReturnToPool();
-
-        /// <summary>Runs the notice's life; nobody waits for it.</summary>
-        protected void Run(float seconds) => StartRoutine(() => Life(seconds));
 
         private async Task Life(float seconds)
         {

@@ -78,7 +78,7 @@ public sealed class FirstStartFlowTests : SettingsFixture
         Assert.True(hub.tutorialImage.IsDestroyed);
 
         // The hub leads to the chapters and back; the new screen has no guide. The tutorial's notice goes first.
-        Assert.True(Host.RunUntil(() => StartedGame.ShownNotices().Length == 0, 15));
+        Assert.True(Host.RunUntil(() => StartedGame.PostedNotices().Length == 0, 15));
         Click(hub.mainPanel.terminalPanel.terminalButton);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(Chapter.ChapterScene.ScreenName), 5));
         Host.RunSeconds(1);

@@ -80,7 +80,7 @@ public sealed class LauncherFlowTests : IDisposable
         // The song has an Extra chart, which a Hard score this high opens.
         Assert.Equal(
             ["解锁了新的难度", "获得成就：大战之前必有存档", "获得成就：轻轻松松", "获得成就：无漏通关", "获得成就：情绪实体", "获得成就：完美作战", "获得成就：恐怖实体"],
-            ShownNotices());
+            StartedGame.PostedNotices());
         Assert.All(new[] { "轻轻松松", "无漏通关", "完美作战" }, name =>
             Assert.True(AchieveManager.AchievesData.SelectMany(a => a.subAchieves).Single(s => s.achieveName == name).Unlocked));
 

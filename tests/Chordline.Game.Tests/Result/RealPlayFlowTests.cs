@@ -109,7 +109,7 @@ public sealed class RealPlayFlowTests : IDisposable
         Assert.Equal((0f, 0, 0), (persisted.GetFloat(PrefKeys.LevelScore(Song, d)), persisted.GetInt(PrefKeys.LevelFullCombo(Song, d)), persisted.GetInt(PrefKeys.LevelAllPerfect(Song, d))));
         Assert.Equal((0, 0, 0, 0), (persisted.GetInt(PrefKeys.TapHitCounter), persisted.GetInt(PrefKeys.DragHitCounter), persisted.GetInt(PrefKeys.HoldHitCounter), persisted.GetInt(PrefKeys.ConsecutivePlaysCounter)));
         Assert.Equal(0, LevelManager.GetExp());
-        Assert.Empty(StartedGame.ShownNotices());
+        Assert.Empty(StartedGame.PostedNotices());
         Assert.Empty(UnlockedSubAchieves());
 
         ResultScreen.Instance.exit.OnClick.Invoke();

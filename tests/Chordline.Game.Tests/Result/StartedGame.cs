@@ -65,13 +65,15 @@ public sealed class StartedGame : IDisposable
     public static LauncherScreen Launcher => (LauncherScreen)UISystemManager.ActiveScenes[LauncherScreen.ScreenName];
 
     /// <summary>The notices on screen, top to bottom: a text, or an achievement's title followed by its name.</summary>
-    public static string[] ShownNotices()
-    {
-        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
-        return layer.content.Children.Where(c => c.GameObject.ActiveSelf)
-            .Select(c => c.GetComponent<AchieveNotifyPopup>() is { } achieve ? achieve.title.Content + achieve.achieveName.Content : c.GetComponent<NotifyPopup>()!.currentText.Content)
-            .ToArray();
-    }
+    public static string[] ShownNotices() => Describe(Layer.content.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GetComponent<SlidingNotice>()!));
+
+    /// <summary>The notices on screen, then those waiting for room, in the order they come.</summary>
+    public static string[] PostedNotices() => [.. ShownNotices(), .. Describe(Layer.Waiting)];
+
+    private static PopupManager Layer => (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
+
+    private static string[] Describe(IEnumerable<SlidingNotice> notices) =>
+        notices.Select(n => n is AchieveNotifyPopup achieve ? achieve.title.Content + achieve.achieveName.Content : ((NotifyPopup)n).currentText.Content).ToArray();
 
     /// <summary>Puts back what a play screen sets program-wide; for tests that ran a play in this game.</summary>
     public static void ForgetPlay()

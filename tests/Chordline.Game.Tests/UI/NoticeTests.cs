@@ -41,7 +41,7 @@ public sealed class NoticeTests : IDisposable
         var rows = Rows();
         Assert.Equal(new[] { "first", "second", "<color=#FFB910>third</color>" }, rows.Select(r => ((NotifyPopup)r).currentText.Content));
         Assert.True(RowY(rows[0]) > RowY(rows[1]) && RowY(rows[1]) > RowY(rows[2]));
-        Assert.Equal(SlidingNotice.SlotHeight, RowY(rows[1]) - RowY(rows[2]), 1f);
+        Assert.Equal(rows[1].Slot, RowY(rows[1]) - RowY(rows[2]), 1f);
         var (firstY, secondY) = (RowY(rows[0]), RowY(rows[1]));
 
         _ui.Host.RunSeconds(1.0 + 0.75);

@@ -11,6 +11,9 @@ internal sealed class OffscreenShots(RaylibCanvasPass pass, RenderTexture2D targ
 {
     private readonly RecordingDrawSink _recorder = new();
 
+    /// <summary>What the last <see cref="Run"/> drew in its last frame.</summary>
+    public RecordingDrawSink Drawn => _recorder;
+
     // Drawn off screen at the size asked for, whatever the window's own size.
     public void Run(HeadlessHost host, int frames)
     {
