@@ -3,6 +3,8 @@ using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.UI;
 using UISystem.Manager;
+using Data = Global.Data;
+using Play = Gameplay.Managers;
 
 namespace Chordline.Window.Tests.App;
 
@@ -20,6 +22,16 @@ internal sealed class ComposedGame : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Leaves 300 notes of Neon Current on Hard judged (one Good in 25) for the result screen to show.</summary>
+    public static void FinishPlayOfNeonCurrent()
+    {
+        Play.InitManager.Level = new Data.LevelData { id = "1-3", songName = "Neon Current", containDifficulty = Data.ContainDifficulty.Hard };
+        Play.InitManager.Difficulty = (int)Data.Difficulty.Hard;
+        Play.ChartManager.OpenChart("Neon Current", (int)Data.Difficulty.Hard);
+        Play.ScoreManager.Init(300);
+        for (var i = 0; i < 300; i++) Play.ScoreManager.UpdateScoreState(i % 25 == 7 ? Play.Accurate.Good : Play.Accurate.Perfect, i % 2 == 0);
+    }
 
     public GameStartup Game { get; }
 

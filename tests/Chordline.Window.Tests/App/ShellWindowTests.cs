@@ -9,7 +9,6 @@ using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Rendering;
 using Chordline.Window.Tests.UI;
 using Gameplay.Managers;
-using Global.Data;
 using Result.Managers;
 using Raylib_cs;
 using UISystem.Manager;
@@ -44,11 +43,7 @@ public sealed class ShellWindowTests(WindowFixture window)
             Check(recorder, "achievements", ("奏鸣律动", "the first achievement"), ("乐章的休止符", "its first sub-achievement"));
             UISystemManager.ClosePopup(AchievePopup.PopupName);
 
-            InitManager.Level = new LevelData { id = "1-3", songName = "Neon Current", containDifficulty = ContainDifficulty.Hard };
-            InitManager.Difficulty = (int)Difficulty.Hard;
-            ChartManager.OpenChart("Neon Current", (int)Difficulty.Hard);
-            ScoreManager.Init(300);
-            for (var i = 0; i < 300; i++) ScoreManager.UpdateScoreState(i % 25 == 7 ? Accurate.Good : Accurate.Perfect, i % 2 == 0);
+            ComposedGame.FinishPlayOfNeonCurrent();
             host.Engine.Scenes.LoadAsync(UIManager.SceneName);
             Run(host, pass, recorder, 90);
             Check(recorder, "result", (ScoreManager.Score.ToString(), "the score"), ("Neon Current", "the song"), ("数据已更新", "the player line"),

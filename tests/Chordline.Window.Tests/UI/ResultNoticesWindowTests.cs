@@ -5,8 +5,6 @@ using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Rendering;
 using Chordline.Platform.UI;
 using Chordline.Window.Tests.App;
-using Gameplay.Managers;
-using Global.Data;
 using Notices = Global.Manager.Notices;
 using UISystem.Manager;
 using static Raylib_cs.Raylib;
@@ -46,11 +44,7 @@ public sealed class ResultNoticesWindowTests(WindowFixture window)
     private static void Check(ComposedGame composed, OffscreenShots shots)
     {
         var host = composed.Host;
-        InitManager.Level = new LevelData { id = "1-3", songName = "Neon Current", containDifficulty = ContainDifficulty.Hard };
-        InitManager.Difficulty = (int)Difficulty.Hard;
-        ChartManager.OpenChart("Neon Current", (int)Difficulty.Hard);
-        ScoreManager.Init(300);
-        for (var i = 0; i < 300; i++) ScoreManager.UpdateScoreState(i % 25 == 7 ? Accurate.Good : Accurate.Perfect, i % 2 == 0);
+        ComposedGame.FinishPlayOfNeonCurrent();
         host.Engine.Scenes.LoadAsync(UIManager.SceneName);
         shots.Run(host, 10);
         // On top of what the play itself earned, so the list overflows whatever room it has.
