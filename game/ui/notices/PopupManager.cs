@@ -103,10 +103,11 @@ namespace UISystem.Manager
         }
 
         // Into the shown screen's clear part, centred across it from its top; else the whole screen's top right.
+        // A notice taller than the clear part (a long message) goes to the corner: covering beats cutting it off.
         private void PlaceList()
         {
             var canvas = GameObject.GetComponent<Canvas>();
-            if (NoticeRoom.In(GameObject.Engine)?.ClearRect is { } clear && canvas is not null)
+            if (NoticeRoom.In(GameObject.Engine)?.ClearRect is { } clear && canvas is not null && clear.Height / canvas.ScaleFactor >= TallestPanel())
             {
                 var scale = canvas.ScaleFactor;
                 Set(room, Vector2.Zero, Vector2.Zero, clear.Min / scale, clear.Size / scale);
@@ -116,6 +117,17 @@ namespace UISystem.Manager
 
             Set(room, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             Theme.Pin(content, Vector2.One, CornerOffset);
+        }
+
+        private float TallestPanel()
+        {
+            var tallest = _waiting.Count > 0 ? _waiting.Peek().Slot - SlidingNotice.Gap : 0f;
+            foreach (var row in content.Children)
+            {
+                if (row.GameObject.ActiveSelf && row.GameObject.GetComponent<SlidingNotice>() is { } notice) tallest = System.MathF.Max(tallest, notice.Slot - SlidingNotice.Gap);
+            }
+
+            return tallest;
         }
 
         private static void Set(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

@@ -43,6 +43,27 @@ public sealed class ResultNoticeRoomTests
         AssertCoverNothing(host, $"{width}x{height}, later");
     }
 
+    [Fact]
+    public void AMessageTallerThanTheClearPartGoesToTheCornerRatherThanBeingCutOff()
+    {
+        using var started = new StartedGame();
+        var host = started.Host;
+        host.Engine.ScreenSize = new Vector2(1280, 720);
+        ScriptedPlay.Finish(ScriptedPlay.Level("1-1"), Difficulty.Easy, perfect: 120, good: 3);
+        host.Engine.Scenes.LoadAsync(UIManager.SceneName);
+        host.RunFrames(5);
+        const string message = "进度无法保存：磁盘已满。文件夹：/home/player/.local/share/chordline/a/long/folder/name，下次更改时会再试；请腾出空间或换一个文件夹，再试一次。";
+        host.RunSeconds(30f);
+
+        Notices.PostText(message, 8f);
+        host.RunFrames(60);
+        var layer = (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
+        var panel = layer.content.Children.Single(c => c.GameObject.ActiveSelf).GetComponent<NotifyPopup>()!.baseTransform.WorldBounds();
+        var room = UIManager.Instance.GameObject.GetComponent<NoticeRoom>()!.ClearRect!.Value;
+        Assert.True(panel.Height > room.Height, $"the message ({panel.Height}) fits the clear part ({room.Height}): no case to test");
+        Assert.True(Inside(panel, layer.room.WorldBounds()), $"the message {panel} is cut off by {layer.room.WorldBounds()}");
+    }
+
     private static int AssertCoverNothing(Chordline.Platform.Hosting.HeadlessHost host, string when)
     {
         var kept = KeptClear();
