@@ -4,8 +4,10 @@ using System.Runtime;
 using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Storage;
+using Chordline.Platform.UI;
 using Gameplay.Controls;
 using Gameplay.Managers;
+using Gameplay.Scene;
 using Global.Data;
 
 namespace Chordline.Bench.Gameplay;
@@ -13,7 +15,7 @@ namespace Chordline.Bench.Gameplay;
 /// <summary>
 /// A chart of one huge chord, every note at the same instant across the track: preparing it (the chord hint
 /// groups all of them), the frame in which all of it comes into sight (every model taken from the pools at
-/// once) and the frame that judges all of it (autoplay). Each step is timed once on a freshly built play, a
+/// once) and the frame that judges all of it (autoplay, with the judgement word and the hit-error bar). Each step is timed once on a freshly built play, a
 /// few times over; the medians are printed.
 /// </summary>
 public static class ChordFrameRun
@@ -32,6 +34,11 @@ public static class ChordFrameRun
         var songTime = 0f;
         PlayClock.Source = () => songTime;
         var screen = new PlayScreen(host.Engine, new PlainLooks());
+        // The play view's word and hit-error bar hear every judgement, as in the game.
+        var views = new GameObject("Views");
+        var hud = UiFactory.CreateCanvas("Hud");
+        JudgementLabel.Build(views, hud, PlainLooks.ScreenAt);
+        HitErrorBar.Build(views, hud);
         GameObject? judgement = null;
         var prepare = new double[Runs];
         var sight = new double[Runs];
