@@ -10,6 +10,15 @@ public sealed class Image : Graphic, ILayoutElement
 {
     public Sprite? Sprite { get; set; }
 
+    /// <summary>
+    /// Nine-slice margins in sprite pixels (left, top, right, bottom): the corners keep their size and the edges
+    /// stretch along one axis only, so a frame fits any rectangle. Zero stretches the whole sprite.
+    /// </summary>
+    public Vector4 Border { get; set; }
+
+    /// <summary>Canvas units per sprite pixel in the nine-slice margins, so a frame drawn at 2x keeps thin edges.</summary>
+    public float BorderScale { get; set; } = 1f;
+
     /// <summary>Draws the sprite as large as fits without distortion, centred on the pivot.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -48,7 +57,35 @@ public sealed class Image : Graphic, ILayoutElement
         var texture = Sprite.Texture;
         var uvMin = new Vector2(Sprite.X / texture.Width, Sprite.Y / texture.Height);
         var uvMax = new Vector2((Sprite.X + Sprite.Width) / texture.Width, (Sprite.Y + Sprite.Height) / texture.Height);
-        DrawRect(sink, rect, uvMin, uvMax, texture, DrawColor(alpha));
+        if (Border == Vector4.Zero)
+        {
+            DrawRect(sink, rect, uvMin, uvMax, texture, DrawColor(alpha));
+            return;
+        }
+
+        DrawSliced(sink, rect, uvMin, texture, DrawColor(alpha));
+    }
+
+    // Three columns by three rows; margins shrink evenly when the rectangle is smaller than both together.
+    private void DrawSliced(IDrawSink sink, Rect rect, Vector2 uvMin, TextureAsset texture, Color color)
+    {
+        var (left, top, right, bottom) = (Border.X * BorderScale, Border.Y * BorderScale, Border.Z * BorderScale, Border.W * BorderScale);
+        var fitX = MathF.Min(1f, rect.Width / MathF.Max(left + right, 1e-3f));
+        var fitY = MathF.Min(1f, rect.Height / MathF.Max(top + bottom, 1e-3f));
+        float[] xs = [rect.XMin, rect.XMin + left * fitX, rect.XMax - right * fitX, rect.XMax];
+        float[] ys = [rect.YMax, rect.YMax - top * fitY, rect.YMin + bottom * fitY, rect.YMin];
+        float[] us = [0f, Border.X, Sprite!.Width - Border.Z, Sprite.Width];
+        float[] vs = [0f, Border.Y, Sprite.Height - Border.W, Sprite.Height];
+        var texel = new Vector2(1f / texture.Width, 1f / texture.Height);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] - xs[column] <= 0f || ys[row] - ys[row + 1] <= 0f) continue;
+                var cell = new Rect(xs[column], ys[row + 1], xs[column + 1] - xs[column], ys[row] - ys[row + 1]);
+                DrawRect(sink, cell, uvMin + new Vector2(us[column], vs[row]) * texel, uvMin + new Vector2(us[column + 1], vs[row + 1]) * texel, texture, color);
+            }
+        }
     }
 
     /// <summary>The largest rectangle of the given aspect inside <paramref name="rect"/>, placed by the pivot.</summary>

@@ -1,3 +1,4 @@
+using Chordline.Platform.Assets;
 using System.Numerics;
 using Chordline.Platform.Core;
 using Chordline.Platform.Rendering;
@@ -51,6 +52,34 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f * 0.25f), drawn.Draw.GlyphColor(glyphs[0]));
         Assert.Equal(0.25f, drawn.Draw.GlyphColor(glyphs[1]).A, 4);
         Assert.Equal("xy", text.PlainText);
+    }
+
+    [Fact]
+    public void ANineSliceFrameKeepsItsCornersAndStretchesOnlyItsMiddle()
+    {
+        // A 40 x 20 sprite at (10, 20) of a 100 x 50 texture with margins 8 left, 4 top, 12 right, 6 bottom, drawn at half size.
+        var texture = new TextureAsset("frame", null, 100, 50, new byte[100 * 50 * 4]);
+        var frame = UiFactory.CreateImage("frame", _ui.Root, new Vector2(300, 100), Color.White);
+        frame.Sprite = new Sprite(texture, 10, 20, 40, 20);
+        frame.Border = new Vector4(8, 4, 12, 6);
+        frame.BorderScale = 0.5f;
+        _ui.At(frame.RectTransform, 500, 500);
+        _ui.Host.Step();
+
+        var quads = _ui.Sink.Quads;
+        Assert.Equal(9, quads.Count);
+        Assert.Equal(new Vector2(4, 2), quads[0].Bounds.Size);
+        Assert.Equal(new Vector2(300 - 4 - 6, 100 - 2 - 3), quads[4].Bounds.Size);
+        Assert.Equal(new Vector2(6, 3), quads[8].Bounds.Size);
+        static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"{actual} is not {expected}");
+        Near(new Vector2(0.10f, 0.40f), quads[0].Quad.UvMin);
+        Near(new Vector2(0.18f, 0.48f), quads[0].Quad.UvMax);
+        Near(new Vector2(0.38f, 0.68f), quads[8].Quad.UvMin);
+        Near(new Vector2(0.50f, 0.80f), quads[8].Quad.UvMax);
+        // Smaller than its margins, the frame shrinks them evenly instead of folding over.
+        frame.RectTransform.SizeDelta = new Vector2(5, 100);
+        _ui.Host.Step();
+        Assert.Equal(5f, _ui.Sink.Quads.Where(q => q.Bounds.YMax - q.Bounds.YMin > 50).Sum(q => q.Bounds.Width), 3);
     }
 
     [Fact]
