@@ -22,6 +22,9 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Draws the sprite as large as fits without distortion, centred on the pivot.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Fills the whole rectangle without distortion, cutting the sprite's overflow evenly from both sides (for backgrounds).</summary>
+    public bool CoverAspect { get; set; }
+
     public float MinWidth => 0f;
 
     public float PreferredWidth => Sprite?.Width ?? 0f;
@@ -57,6 +60,7 @@ public sealed class Image : Graphic, ILayoutElement
         var texture = Sprite.Texture;
         var uvMin = new Vector2(Sprite.X / texture.Width, Sprite.Y / texture.Height);
         var uvMax = new Vector2((Sprite.X + Sprite.Width) / texture.Width, (Sprite.Y + Sprite.Height) / texture.Height);
+        if (CoverAspect) (uvMin, uvMax) = CoverUv(rect, uvMin, uvMax);
         if (Border == Vector4.Zero)
         {
             DrawRect(sink, rect, uvMin, uvMax, texture, DrawColor(alpha));
@@ -86,6 +90,17 @@ public sealed class Image : Graphic, ILayoutElement
                 DrawRect(sink, cell, uvMin + new Vector2(us[column], vs[row]) * texel, uvMin + new Vector2(us[column + 1], vs[row + 1]) * texel, texture, color);
             }
         }
+    }
+
+    // The middle part of the sprite's texture region that has the rectangle's aspect.
+    private (Vector2 Min, Vector2 Max) CoverUv(Rect rect, Vector2 uvMin, Vector2 uvMax)
+    {
+        var keep = Vector2.One;
+        var ratio = rect.Width / rect.Height / (Sprite!.Width / Sprite.Height);
+        if (ratio > 1f) keep.Y = 1f / ratio;
+        else keep.X = ratio;
+        var margin = (uvMax - uvMin) * (Vector2.One - keep) * 0.5f;
+        return (uvMin + margin, uvMax - margin);
     }
 
     /// <summary>The largest rectangle of the given aspect inside <paramref name="rect"/>, placed by the pivot.</summary>

@@ -82,6 +82,22 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(5f, _ui.Sink.Quads.Where(q => q.Bounds.YMax - q.Bounds.YMin > 50).Sum(q => q.Bounds.Width), 3);
     }
 
+    [Theory]
+    [InlineData(400f, 100f, 0f, 0.25f, 1f, 0.75f)]
+    [InlineData(100f, 100f, 0.25f, 0f, 0.75f, 1f)]
+    public void ACoveringBackgroundFillsItsRectangleAndCutsTheOverflowEvenly(float width, float height, float u0, float v0, float u1, float v1)
+    {
+        // A 2:1 sprite over a 4:1 rectangle loses a quarter above and below; over a square, a quarter each side.
+        var image = UiFactory.CreateImage("ground", _ui.Root, new Vector2(width, height), Color.White);
+        image.Sprite = new Sprite(new TextureAsset("ground", null, 200, 100, new byte[200 * 100 * 4]));
+        image.CoverAspect = true;
+        _ui.Host.Step();
+        var quad = Assert.Single(_ui.Sink.Quads);
+        Assert.Equal(new Vector2(width, height), quad.Bounds.Size);
+        Assert.Equal(new Vector2(u0, v0), quad.Quad.UvMin);
+        Assert.Equal(new Vector2(u1, v1), quad.Quad.UvMax);
+    }
+
     [Fact]
     public void MasksClipTheirChildrenAndNest()
     {
