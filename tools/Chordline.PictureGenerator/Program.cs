@@ -41,7 +41,7 @@ foreach (var (name, picture) in ChapterArt.All(sources))
     Save(Path.Combine("Chapters", "1.Chapter1", name), picture);
 }
 
-foreach (var (folder, name, picture) in LaterChapters.All(Path.Combine(content, "Fonts")))
+foreach (var (folder, name, picture) in LaterChapters.All(sources))
 {
     Save(Path.Combine("Chapters", folder, name), picture);
 }
@@ -85,5 +85,9 @@ foreach (var (name, picture) in InterfaceArt.All(sources))
 }
 
 Save(Path.Combine("UI", "Credits"), CreditsArt.Render(sources));
+foreach (var (name, picture) in ScreenArt.All(sources))
+{
+    Save(name, picture);
+}
 
 return 0;

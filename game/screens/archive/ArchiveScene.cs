@@ -182,8 +182,10 @@ namespace Archive
     /// <summary>The ribbon beside the player level and the rays behind the assistant; both grow with the level.</summary>
     public sealed class RayManager : Component
     {
-        public System.Collections.Generic.List<GameObject> ribbons = new();
-        public System.Collections.Generic.List<GameObject> backgroundRays = new();
+        public System.Collections.Generic.List<Chordline.Platform.Assets.Sprite?> ribbons = new();
+        public System.Collections.Generic.List<Chordline.Platform.Assets.Sprite?> backgroundRays = new();
+        public Image scoreImage = null!;
+        public Image scoreImageBackground = null!;
 
         private static readonly int[] TierStarts = [30, 60, 81, 95, 107, 115, 120];
 
@@ -195,8 +197,8 @@ namespace Archive
         public void Show(int level)
         {
             ScoreID = RibbonIndex(level);
-            for (var i = 0; i < ribbons.Count; i++) ribbons[i].SetActive(i == ScoreID);
-            for (var i = 0; i < backgroundRays.Count; i++) backgroundRays[i].SetActive(i == ScoreID);
+            scoreImage.Sprite = ribbons[ScoreID];
+            scoreImageBackground.Sprite = backgroundRays[ScoreID];
         }
     }
 }

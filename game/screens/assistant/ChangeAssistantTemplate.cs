@@ -20,14 +20,17 @@ namespace Hub
         {
             var root = Theme.Root(ChangeAssistant.PopupName, Canvas.PopupOrder);
             root.SetActive(false);
-            var scrim = UiFactory.CreateImage("Scrim", root, Vector2.Zero, Theme.Background.WithAlpha(0.96f));
-            UiFactory.Stretch(scrim.RectTransform);
+            // The chooser covers the hub whole; its own room keeps a click from reaching the hub below.
+            ScreenArt.Background(root, ScreenArt.ChooserBackground).RaycastTarget = true;
             var popup = root.AddComponent<ChangeAssistant>();
             popup.keyboard = FocusFrame.AddToPopup(root);
             Theme.PlaceLabel(root, "Title", new Vector2(800f, 70f), Theme.TitleSize, 80f, 50f).Content = "更换助理";
             popup.closeButton = Theme.CreateButton("Close", root, new Vector2(200f, 76f), "完成", Theme.Warm);
             Theme.Pin(popup.closeButton.GameObject.RectTransform!, Vector2.One, new Vector2(-60f, -50f));
 
+            var shelf = ScreenArt.Frame(Theme.CreatePanel("Shelf", root, new Vector2(4 * 190f + 40f, 3 * 230f + 40f)));
+            shelf.RaycastTarget = false;
+            Theme.Place(shelf.RectTransform, 60f, 150f);
             var grid = UiFactory.CreateRect("Assistants", root, new Vector2(4 * 190f, 3 * 230f)).GameObject;
             Theme.Place(grid.RectTransform!, 80f, 170f);
             popup.assistantsContent = grid;
@@ -43,9 +46,8 @@ namespace Hub
             popup.moveTargetPosition = Vector2.Zero;
             popup.moveFromPosition = new Vector2(220f, 0f);
             popup.moveToPosition = new Vector2(-220f, 0f);
-            var plate = Theme.CreatePanel("NamePlate", root, new Vector2(460f, 150f), Theme.Panel);
+            var plate = ScreenArt.Frame(Theme.CreatePanel("NamePlate", root, new Vector2(460f, 150f)));
             Theme.Pin(plate.RectTransform, new Vector2(1f, 0f), new Vector2(-520f, 60f));
-            Theme.CreateAccentBar(plate.GameObject, Theme.Warm);
             popup.assistantFullName = Theme.PlaceLabel(plate.GameObject, "Name", new Vector2(380f, 70f), Theme.TitleSize, 40f, 16f);
             popup.assistantSubName = Theme.PlaceLabel(plate.GameObject, "SubName", new Vector2(380f, 40f), Theme.SmallSize, 44f, 92f, Theme.TextSecondary);
             root.SetActive(true);

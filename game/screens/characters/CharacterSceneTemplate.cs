@@ -30,10 +30,12 @@ namespace CharacterList
         {
             var root = Theme.Root(CharacterManager.ScreenName, Canvas.ScreenOrder);
             var screen = root.AddComponent<CharacterManager>();
+            ScreenArt.Background(root, ScreenArt.CharacterBackground);
             var list = UiFactory.CreateRect("ListCanvas", root, Vector2.Zero).GameObject;
             UiFactory.Stretch(list.RectTransform!);
             Theme.Place(Theme.CreateLabel("Title", list, new Vector2(600f, 80f), "角色", Theme.TitleSize).RectTransform, 260f, 40f);
-            var back = Theme.CreateButton("Back", list, new Vector2(180f, 80f), "返回", Theme.PanelLight);
+            var back = Theme.CreateButton("Back", list, new Vector2(180f, 80f), "返回");
+            ScreenArt.Frame((Image)back.TargetGraphic!);
             back.GameObject.AddComponent<ButtonBack>();
             Theme.Pin(back.GameObject.RectTransform!, new Vector2(0f, 1f), new Vector2(40f, -40f));
             var grid = UiFactory.CreateRect("List", list, new Vector2(Columns * (CellSize.X + 24f), 2 * (CellSize.Y + 40f))).GameObject;
@@ -85,25 +87,27 @@ namespace CharacterList
 
             detail.characterBackground = UiFactory.CreateImage("Background", layer, Vector2.Zero, Color.White.WithAlpha(0.45f));
             detail.characterBackground.RaycastTarget = false;
+            detail.characterBackground.CoverAspect = true;
             UiFactory.Stretch(detail.characterBackground.RectTransform);
             detail.characterSprite = Picture(layer, "Full", new Vector2(600f, 900f));
-            Theme.Pin(detail.characterSprite.RectTransform, new Vector2(0f, 0.5f), new Vector2(100f, -20f));
+            // The figure is cut at the waist, so it stands on the bottom edge at every window shape.
+            Theme.Pin(detail.characterSprite.RectTransform, Vector2.Zero, new Vector2(100f, 0f));
             detail.checkSpriteButton = detail.characterSprite.GameObject.AddComponent<Button>();
             detail.characterSprite.RaycastTarget = true;
 
-            var panel = Theme.CreatePanel("Info", layer, new Vector2(900f, 860f), Theme.Panel);
+            var panel = ScreenArt.Frame(Theme.CreatePanel("Info", layer, new Vector2(900f, 860f)));
             Theme.Pin(panel.RectTransform, new Vector2(1f, 0.5f), new Vector2(-100f, -20f));
-            Theme.CreateAccentBar(panel.GameObject, Theme.Warm);
             var info = panel.GameObject;
             detail.characterSmallSprite = Picture(info, "Small", new Vector2(160f, 160f));
             Theme.Place(detail.characterSmallSprite.RectTransform, 40f, 30f);
             detail.characterNameSprite = Picture(info, "Name", new Vector2(512f, 96f));
             Theme.Place(detail.characterNameSprite.RectTransform, 230f, 62f);
 
-            var record = Theme.CreatePanel("Record", info, new Vector2(90f, 90f), Theme.PanelLight, 45);
-            Theme.Place(record.RectTransform, 770f, 60f);
-            var groove = Theme.CreatePanel("Label", record.GameObject, new Vector2(36f, 14f), Theme.Warm, 7);
-            Theme.Pin(groove.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f));
+            var record = UiFactory.CreateImage("Record", info, new Vector2(90f, 90f), Color.White);
+            record.Sprite = ScreenArt.Load(ScreenArt.Record);
+            record.RaycastTarget = false;
+            // Turned about its centre, so it spins in place.
+            Theme.Place(record.RectTransform, 815f, 105f).Pivot = new Vector2(0.5f, 0.5f);
             detail.recorder = record.GameObject.AddComponent<Recorder>();
 
             for (var i = 0; i < Lines.Length; i++)
@@ -113,7 +117,8 @@ namespace CharacterList
             detail.speakingAudioDetail = Theme.CreateLabel("Text", lineBox.GameObject, new Vector2(760f, 290f), "", Theme.BodySize, TextAnchor.UpperLeft);
             Theme.Place(detail.speakingAudioDetail.RectTransform, 30f, 20f);
 
-            detail.closeButton = Theme.CreateButton("Close", layer, new Vector2(180f, 80f), "返回", Theme.PanelLight);
+            detail.closeButton = Theme.CreateButton("Close", layer, new Vector2(180f, 80f), "返回");
+            ScreenArt.Frame((Image)detail.closeButton.TargetGraphic!);
             Theme.Pin(detail.closeButton.GameObject.RectTransform!, new Vector2(0f, 1f), new Vector2(40f, -40f));
             BuildSpriteView(layer, detail);
             return detail;
@@ -136,7 +141,7 @@ namespace CharacterList
             var button = Theme.CreateButton(type.ToString(), parent, new Vector2(190f, 80f), "", Color.Clear);
             Theme.Place(button.GameObject.RectTransform!, x, y);
             var cell = button.GameObject;
-            Look(cell, "Not Selected " + type, Theme.PanelLight, label, Theme.TextPrimary);
+            ScreenArt.Frame(Look(cell, "Not Selected " + type, Theme.PanelLight, label, Theme.TextPrimary));
             Look(cell, "Selected " + type, Theme.Warm, label, Theme.Background);
             var rotation = Theme.CreatePanel("Rotation", cell, new Vector2(14f, 14f), Theme.Background, 3);
             rotation.RaycastTarget = false;
@@ -147,7 +152,7 @@ namespace CharacterList
             return audio;
         }
 
-        private static void Look(GameObject button, string name, Color fill, string label, Color ink)
+        private static Image Look(GameObject button, string name, Color fill, string label, Color ink)
         {
             var look = Theme.CreatePanel(name, button, Vector2.Zero, fill);
             look.RaycastTarget = false;
@@ -155,6 +160,7 @@ namespace CharacterList
             var text = Theme.CreateLabel("Label", look.GameObject, new Vector2(190f, 80f), label, Theme.BodySize, TextAnchor.MiddleCenter, ink);
             text.RaycastTarget = false;
             UiFactory.Stretch(text.RectTransform);
+            return look;
         }
 
         private static Image Picture(GameObject parent, string name, Vector2 size)

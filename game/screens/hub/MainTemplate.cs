@@ -15,7 +15,7 @@ namespace Hub
         public const string Path = UISystemManager.ScenesFolder + "/" + MainSceneUI.ScreenName;
 
         /// <summary>The picture after the chapters: the licences folder of this copy of the game.</summary>
-        public static readonly CarouselImageInfo Licences = new("Characters/0/Background", "字体与音色的许可  ·  点击查看", "LICENSES");
+        public static readonly CarouselImageInfo Licences = new(ScreenArt.LicencesPicture, "字体与音色的许可  ·  点击查看", "LICENSES");
 
         public static void Register(TemplateRegistry templates) => templates.Register(Path, Build);
 
@@ -23,13 +23,17 @@ namespace Hub
         {
             var root = Theme.Root(MainSceneUI.ScreenName, Canvas.ScreenOrder);
             root.SetActive(false);
+            ScreenArt.Background(root, ScreenArt.HubBackground);
             var screen = root.AddComponent<MainSceneUI>();
             var panel = root.AddComponent<MainPanel>();
             screen.mainPanel = panel;
             panel.assistantPanel = BuildAssistant(root);
             panel.profilePanel = BuildProfile(root);
-            panel.terminalPanel = BuildTerminal(root);
-            panel.carouselManager = BuildCarousel(root);
+            // The terminal and the carousel keep together against the right edge, centred in the height, at any window shape.
+            var column = UiFactory.CreateRect("Column", root, new Vector2(760f, 985f)).GameObject;
+            Theme.Pin(column.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40f, -12f));
+            panel.terminalPanel = BuildTerminal(column);
+            panel.carouselManager = BuildCarousel(column);
             panel.carouselSprites = Carousel();
             screen.tutorialImage = BuildGuide(root);
             var hint = Theme.CreateLabel("Hint", root, new Vector2(1100f, 40f), "方向键 / Tab 选择 · 轮播上 ← → 翻页 · Enter 确认 · Esc 退出游戏", Theme.CaptionSize, TextAnchor.MiddleRight, Theme.TextSecondary);
@@ -50,10 +54,12 @@ namespace Hub
             return overlay;
         }
 
-        // Each chapter's cover announces it; the last picture opens the licences where this copy keeps its content.
+        // Each chapter has its own announcing picture (its cover if it has none yet); the last picture opens the licences
+        // where this copy keeps its content.
         private static CarouselImageInfo[] Carousel() =>
         [
-            .. System.Array.ConvertAll(ChapterCatalogue.LoadAll(), c => new CarouselImageInfo(c.cover, c.abbreviation + "  " + c.name, "")),
+            .. System.Array.ConvertAll(ChapterCatalogue.LoadAll(), c => new CarouselImageInfo(
+                ScreenArt.Load(ScreenArt.Carousel(c.id)) is null ? c.cover : ScreenArt.Carousel(c.id), c.abbreviation + "  ·  从「开始演奏」进入", "")),
             Licences with { jumpUrl = System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, Licences.jumpUrl) },
         ];
 
@@ -79,38 +85,38 @@ namespace Hub
 
         private static AssistantPanel BuildAssistant(GameObject root)
         {
+            // Standing on the bottom edge, so a taller window shows more room above her, not a cut below.
             var area = UiFactory.CreateRect("AssistantPanel", root, new Vector2(1000f, 1080f)).GameObject;
-            Theme.Place(area.RectTransform!, 0f, 0f);
+            Theme.Pin(area.RectTransform!, Vector2.Zero, Vector2.Zero);
             var panel = area.AddComponent<AssistantPanel>();
             panel.assistantTachie = UiFactory.CreateImage("Tachie", area, new Vector2(900f, 1000f), Color.White);
             panel.assistantTachie.PreserveAspect = true;
             Theme.Place(panel.assistantTachie.RectTransform, 60f, 80f);
             panel.assistantTachieButton = panel.assistantTachie.GameObject.AddComponent<Button>();
 
-            var plate = Theme.CreatePanel("NamePlate", area, new Vector2(460f, 150f), Theme.Panel);
+            var plate = ScreenArt.Frame(Theme.CreatePanel("NamePlate", area, new Vector2(460f, 150f)));
             Theme.Place(plate.RectTransform, 60f, 880f);
-            Theme.CreateAccentBar(plate.GameObject, Theme.Warm);
             panel.assistantNameText = Theme.PlaceLabel(plate.GameObject, "Name", new Vector2(380f, 70f), Theme.TitleSize, 40f, 16f);
             panel.assistantSubNameText = Theme.PlaceLabel(plate.GameObject, "SubName", new Vector2(380f, 40f), Theme.SmallSize, 44f, 92f, Theme.TextSecondary);
 
             panel.changeAssistantButton = Theme.CreateButton("ChangeAssistant", plate.GameObject, new Vector2(120f, 60f), "更换", Theme.AccentDark);
             Theme.Place(panel.changeAssistantButton.GameObject.RectTransform!, 320f, 45f);
-            panel.charactersButton = Theme.CreateButton("Characters", area, new Vector2(170f, 150f), "角色", Theme.PanelLight);
+            panel.charactersButton = Theme.CreateButton("Characters", area, new Vector2(170f, 150f), "角色");
+            ScreenArt.Frame((Image)panel.charactersButton.TargetGraphic!);
             Theme.Place(panel.charactersButton.GameObject.RectTransform!, 540f, 880f);
 
-            var bubble = Theme.CreatePanel("Dialog", area, new Vector2(560f, 220f), Theme.Surface);
-            Theme.Place(bubble.RectTransform, 560f, 300f);
-            Theme.CreateAccentBar(bubble.GameObject);
+            var bubble = ScreenArt.BubbleFrame(Theme.CreatePanel("Dialog", area, new Vector2(580f, 220f)));
+            Theme.Place(bubble.RectTransform, 540f, 300f);
             panel.dialogGroup = bubble.GameObject.AddComponent<CanvasGroup>();
             panel.dialogText = Theme.CreateLabel("Text", bubble.GameObject, new Vector2(490f, 190f), "", Theme.SmallSize, TextAnchor.MiddleLeft);
-            Theme.Place(panel.dialogText.RectTransform, 40f, 15f);
+            Theme.Place(panel.dialogText.RectTransform, 60f, 15f);
             panel.dialogText.RaycastTarget = false;
             return panel;
         }
 
         private static ProfilePanel BuildProfile(GameObject root)
         {
-            var card = Theme.CreatePanel("ProfilePanel", root, new Vector2(620f, 170f), Theme.Panel);
+            var card = ScreenArt.Frame(Theme.CreatePanel("ProfilePanel", root, new Vector2(620f, 170f)));
             Theme.Place(card.RectTransform, 40f, 40f);
             var panel = card.GameObject.AddComponent<ProfilePanel>();
             panel.profileButton = card.GameObject.AddComponent<Button>();
@@ -126,22 +132,25 @@ namespace Hub
             panel.experienceSlider = Bar(card.GameObject, new Vector2(290f, 12f), 175f, 132f);
             panel.experienceSlider.MaxValue = 100f;
 
-            panel.achievementButton = Theme.CreateButton("Achievement", card.GameObject, new Vector2(120f, 110f), "成就", Theme.PanelLight);
+            panel.achievementButton = Theme.CreateButton("Achievement", card.GameObject, new Vector2(120f, 110f), "成就");
+            ScreenArt.Frame((Image)panel.achievementButton.TargetGraphic!, accent: true);
             Theme.Place(panel.achievementButton.GameObject.RectTransform!, 480f, 30f);
-            // The marker must be the button's first child.
-            var marker = Theme.CreatePanel("RedPoint", panel.achievementButton.GameObject, new Vector2(24f, 24f), Theme.WarmDeep, 12);
+            // The marker must be the button's first child; it sits on the button's corner.
+            var marker = UiFactory.CreateImage("RedPoint", panel.achievementButton.GameObject, new Vector2(40f, 40f), Color.White);
+            marker.Sprite = ScreenArt.Load(ScreenArt.AchievementMarker);
             marker.RaycastTarget = false;
             marker.Transform.SetSiblingIndex(0);
-            Theme.Pin(marker.RectTransform, Vector2.One, new Vector2(-6f, -6f));
+            Theme.Pin(marker.RectTransform, Vector2.One, new Vector2(14f, 14f));
             return panel;
         }
 
         private static TerminalPanel BuildTerminal(GameObject root)
         {
             var area = UiFactory.CreateRect("TerminalPanel", root, new Vector2(760f, 640f)).GameObject;
-            Theme.Place(area.RectTransform!, 1120f, 60f);
+            Theme.Place(area.RectTransform!, 0f, 0f);
             var panel = area.AddComponent<TerminalPanel>();
-            panel.terminalButton = Theme.CreateButton("Terminal", area, new Vector2(760f, 230f), "", Theme.AccentDark);
+            panel.terminalButton = Theme.CreateButton("Terminal", area, new Vector2(760f, 230f), "", Color.White);
+            ((Image)panel.terminalButton.TargetGraphic!).Sprite = ScreenArt.Load(ScreenArt.Terminal);
             Theme.Place(panel.terminalButton.GameObject.RectTransform!, 0f, 0f);
             var face = panel.terminalButton.GameObject;
             Theme.PlaceLabel(face, "Title", new Vector2(600f, 80f), 64f, 50f, 30f).Content = "开始演奏";
@@ -159,21 +168,22 @@ namespace Hub
 
         private static Button PlaceEntry(GameObject area, string name, string label, int column, int row)
         {
-            var button = Theme.CreateButton(name, area, new Vector2(370f, 120f), label, Theme.PanelLight);
+            var button = Theme.CreateButton(name, area, new Vector2(370f, 120f), label);
+            ScreenArt.Frame((Image)button.TargetGraphic!);
             Theme.Place(button.GameObject.RectTransform!, column * 390f, 260f + row * 140f);
             return button;
         }
 
         private static CarouselManager BuildCarousel(GameObject root)
         {
-            var viewport = Theme.CreatePanel("Carousel", root, new Vector2(760f, 300f), Theme.Panel);
-            Theme.Place(viewport.RectTransform, 1120f, 700f);
+            var viewport = ScreenArt.Frame(Theme.CreatePanel("Carousel", root, new Vector2(760f, 300f)));
+            Theme.Place(viewport.RectTransform, 0f, 640f);
             viewport.GameObject.AddComponent<RectMask>();
             var carousel = viewport.GameObject.AddComponent<CarouselManager>();
             carousel.mainCarouselImage = Slot(viewport.GameObject, "Main");
             carousel.standbyCarouselImage = Slot(viewport.GameObject, "Standby");
             var dots = UiFactory.CreateRect("Indicators", root, new Vector2(760f, 30f)).GameObject;
-            Theme.Place(dots.RectTransform!, 1120f, 1015f);
+            Theme.Place(dots.RectTransform!, 0f, 955f);
             var row = dots.AddComponent<HorizontalLayoutGroup>();
             row.Spacing = 14f;
             row.ChildAlignment = TextAnchor.MiddleCenter;
@@ -191,10 +201,10 @@ namespace Hub
             var picture = UiFactory.CreateImage(name, viewport, new Vector2(760f, 300f), Color.White);
             picture.RaycastTarget = false;
             var rect = Theme.Pin(picture.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
-            var shade = UiFactory.CreateImage("Shade", picture.GameObject, new Vector2(760f, 70f), Theme.Scrim);
+            var shade = UiFactory.CreateImage("Shade", picture.GameObject, new Vector2(760f, 56f), Theme.Scrim);
             shade.RaycastTarget = false;
             Theme.Pin(shade.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero);
-            var caption = Theme.CreateLabel("Caption", shade.GameObject, new Vector2(700f, 70f), "", Theme.BodySize);
+            var caption = Theme.CreateLabel("Caption", shade.GameObject, new Vector2(700f, 56f), "", Theme.SmallSize, TextAnchor.MiddleRight, Theme.TextSecondary);
             caption.RaycastTarget = false;
             Theme.Place(caption.RectTransform, 30f, 0f);
             return rect;

@@ -46,28 +46,17 @@ namespace Login
             manager.SetActive(true);
         }
 
-        private static void Backdrop(GameObject root)
-        {
-            foreach (var (size, x, y, color) in new[] { (1500, -260f, 380f, Theme.AccentDark.WithAlpha(0.14f)), (900, 1400f, -420f, Theme.Accent.WithAlpha(0.06f)) })
-            {
-                var glow = UiFactory.CreateImage("Glow", root, new Vector2(size, size), color);
-                glow.Sprite = RoundedRectSprites.Get(size / 2, size / 2, size / 4);
-                glow.RaycastTarget = false;
-                Theme.Place(glow.RectTransform, x, y);
-            }
-        }
+        private static void Backdrop(GameObject root) => ScreenArt.Background(root, ScreenArt.LoginBackground);
 
-        // The lettered title over its tagline; the first start fades it in after the name card leaves.
+        // The lettered title with its tagline; the first start fades it in after the name card leaves.
         private static CanvasGroup Title(GameObject parent, float alpha)
         {
-            var title = UiFactory.CreateRect("Title", parent, new Vector2(1200f, 300f));
-            Theme.Pin(title, new Vector2(0.5f, 1f), new Vector2(0f, -170f));
+            var title = UiFactory.CreateImage("Title", parent, new Vector2(1200f, 300f), Color.White);
+            title.Sprite = ScreenArt.Load(ScreenArt.LoginTitle);
+            title.RaycastTarget = false;
+            Theme.Pin(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -150f));
             var group = title.GameObject.AddComponent<CanvasGroup>();
             group.Alpha = alpha;
-            var name = Theme.CreateLabel("Name", title.GameObject, new Vector2(1200f, 180f), "Chordline", 150f, TextAnchor.MiddleCenter);
-            Theme.Place(name.RectTransform, 0f, 0f);
-            var tagline = Theme.CreateLabel("Tagline", title.GameObject, new Vector2(1200f, 60f), "和 弦 之 线", Theme.HeadingSize, TextAnchor.MiddleCenter, Theme.Warm);
-            Theme.Place(tagline.RectTransform, 0f, 190f);
             return group;
         }
 
@@ -75,16 +64,17 @@ namespace Login
         {
             login.Title_f = Title(panel, 0f);
             // The card starts off the right edge and slides in by MovingLength.
-            var card = Theme.CreatePanel("NameCard", panel, CardSize, Theme.Surface);
+            var card = UiFactory.CreateImage("NameCard", panel, CardSize, Color.White);
+            card.Sprite = ScreenArt.Load(ScreenArt.NameCard);
             login.NameCard = Theme.Pin(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(login.MovingLength + 120f, 20f));
-            var doc = Theme.CreatePanel("DocImage", card.GameObject, new Vector2(CardSize.X - 60f, 90f), Theme.AccentDark.WithAlpha(0f));
+            var doc = UiFactory.CreateImage("DocImage", card.GameObject, new Vector2(CardSize.X - 60f, 90f), Color.White.WithAlpha(0f));
+            doc.Sprite = ScreenArt.Load(ScreenArt.CardHeader);
             Theme.Place(doc.RectTransform, 30f, 30f);
-            Theme.CreateLabel("Heading", doc.GameObject, new Vector2(CardSize.X - 100f, 90f), "登记卡  REGISTRATION", Theme.HeadingSize).RectTransform.AnchoredPosition = new Vector2(20f, 0f);
             login.DocImage = doc;
-            login.Line_1 = Rule(card.GameObject, 140f);
+            login.Line_1 = Rule(card.GameObject, 134f);
             login.Guide = Theme.CreateLabel("Guide", card.GameObject, new Vector2(CardSize.X - 80f, 300f), "", Theme.BodySize, TextAnchor.UpperLeft);
             Theme.Place(login.Guide.RectTransform, 40f, 160f);
-            login.Line_2 = Rule(card.GameObject, 470f);
+            login.Line_2 = Rule(card.GameObject, 464f);
             login.PreInput = Theme.PlaceLabel(card.GameObject, "PreInput", new Vector2(300f, 50f), Theme.SmallSize, 40f, 490f, Theme.Warm);
 
             login.NameField = UiFactory.CreateInputField("NameField", card.GameObject, new Vector2(520f, 84f), "名字（Ctrl+V 粘贴）", Theme.PanelLight);
@@ -115,8 +105,12 @@ namespace Login
             var caption = UiFactory.CreateRect("Caption", panel, new Vector2(1920f, 260f)).GameObject;
             Theme.Pin(caption.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0f, 140f));
             login.Loading = StartCaption(caption, 0.3f);
-            var name = Theme.CreateLabel("Welcome", panel, new Vector2(1200f, 60f), "", Theme.BodySize, TextAnchor.MiddleCenter, Theme.TextSecondary);
-            Theme.Pin(name.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 420f));
+            var plaque = UiFactory.CreateImage("Greeting", panel, new Vector2(1000f, 100f), Color.White);
+            plaque.Sprite = ScreenArt.Load(ScreenArt.Greeting);
+            plaque.RaycastTarget = false;
+            Theme.Pin(plaque.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 400f));
+            var name = Theme.CreateLabel("Welcome", plaque.GameObject, new Vector2(1000f, 100f), "", Theme.BodySize, TextAnchor.MiddleCenter, Theme.TextPrimary);
+            UiFactory.Stretch(name.RectTransform);
             name.RaycastTarget = false;
             name.Content = "欢迎回来，" + GameSettings.GetOption<string>(Utils.PrefKeys.Name);
         }
@@ -131,7 +125,8 @@ namespace Login
 
         private static Image Rule(GameObject card, float y)
         {
-            var line = UiFactory.CreateImage("Line", card, new Vector2(CardSize.X - 80f, 3f), Theme.Accent.WithAlpha(0f));
+            var line = UiFactory.CreateImage("Line", card, new Vector2(CardSize.X - 80f, 16f), Color.White.WithAlpha(0f));
+            line.Sprite = ScreenArt.Load(ScreenArt.CardRule);
             Theme.Place(line.RectTransform, 40f, y);
             line.RaycastTarget = false;
             return line;

@@ -93,15 +93,17 @@ public sealed class ArchiveTests : IDisposable
     public void TheRibbonFollowsThePlayerLevelTiers(int level, int ribbon) => Assert.Equal(ribbon, RayManager.RibbonIndex(level));
 
     [Fact]
-    public void TheScreenShowsOnlyTheRibbonAndRaysOfThePlayersTier()
+    public void TheScreenShowsTheRibbonAndRaysOfThePlayersTier()
     {
         var rays = Show().rayManager;
         Assert.Equal(RayManager.RibbonIndex(LevelManager.GetLevel()), rays.ScoreID);
-        Assert.Equal([rays.ScoreID], rays.ribbons.Select((r, i) => (r, i)).Where(p => p.r.ActiveSelf).Select(p => p.i));
-        Assert.Equal([rays.ScoreID], rays.backgroundRays.Select((r, i) => (r, i)).Where(p => p.r.ActiveSelf).Select(p => p.i));
+        Assert.All(rays.ribbons.Concat(rays.backgroundRays), Assert.NotNull);
+        Assert.Equal(8, rays.ribbons.Distinct().Count());
+        Assert.Equal(8, rays.backgroundRays.Distinct().Count());
+        Assert.Same(rays.ribbons[rays.ScoreID], rays.scoreImage.Sprite);
         rays.Show(100);
-        Assert.True(rays.ribbons[4].ActiveSelf && rays.backgroundRays[4].ActiveSelf);
-        Assert.Equal(1, rays.ribbons.Count(r => r.ActiveSelf));
+        Assert.Same(rays.ribbons[4], rays.scoreImage.Sprite);
+        Assert.Same(rays.backgroundRays[4], rays.scoreImageBackground.Sprite);
     }
 
     [Theory]

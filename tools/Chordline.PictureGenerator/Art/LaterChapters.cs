@@ -1,30 +1,32 @@
 using System.Numerics;
 using Chordline.PictureGenerator.Drawing;
+using Chordline.PictureGenerator.Vector;
 
 namespace Chordline.PictureGenerator.Art;
 
 /// <summary>
 /// The side chapter (mountains and a river, cool greens) and the episode (embers and flame, reds and gold):
-/// each gets a card cover with its songs as a lit path, a disc, a map ground and its Chinese title.
+/// each gets a card cover with its songs as a lit path, a disc, a map ground and its Chinese title (an SVG source).
 /// </summary>
 public static class LaterChapters
 {
+    // Title names the lettering's SVG source, as chapter one's does.
     private sealed record Look(string Folder, string Title, int Seed, int Songs, Rgba Glow, Rgba Accent, Rgba Ground, bool Fire);
 
     private static readonly Look[] Looks =
     [
-        new("2.Side1", "远行笔记", 221, 8, Palette.Teal, Palette.Mint, Palette.Leaf, Fire: false),
-        new("3.EP1", "余烬与火", 321, 7, Palette.Crimson, Palette.Amber, Palette.Coral, Fire: true),
+        new("2.Side1", "chapters/2-title.svg", 221, 8, Palette.Teal, Palette.Mint, Palette.Leaf, Fire: false),
+        new("3.EP1", "chapters/3-title.svg", 321, 7, Palette.Crimson, Palette.Amber, Palette.Coral, Fire: true),
     ];
 
-    public static IEnumerable<(string Folder, string Name, Canvas Picture)> All(string fontsFolder)
+    public static IEnumerable<(string Folder, string Name, Canvas Picture)> All(ArtSources sources)
     {
         foreach (var look in Looks)
         {
             yield return (look.Folder, "Cover", Cover(look));
             yield return (look.Folder, "DiskCover", Disc(look));
             yield return (look.Folder, "Map", Map(look));
-            yield return (look.Folder, "Title", HanLettering.Title(look.Title, fontsFolder, Palette.White, look.Accent, look.Glow));
+            yield return (look.Folder, "Title", SvgRenderer.Render(sources.Load(look.Title), 1024, 256));
         }
     }
 
