@@ -241,7 +241,7 @@ public class ArtTests(ArtFixture art) : IClassFixture<ArtFixture>
     }
 
     // The share of pixels where two pictures differ clearly (by more than a fifth in some channel).
-    private static double Share(byte[] a, byte[] b)
+    internal static double Share(byte[] a, byte[] b)
     {
         int count = 0;
         for (int i = 0; i < a.Length; i += 4)

@@ -48,11 +48,11 @@ public sealed class ChapterContentTests
     }
 
     [Fact]
-    public void EveryChapterPictureLoads()
+    public void EveryChapterPictureLoadsWithTheHubsPictureAnnouncingIt()
     {
         Assert.All(GameContent.Chapters, chapter =>
         {
-            foreach (var picture in new[] { chapter.nameSprite, chapter.cover, chapter.diskCover, chapter.map })
+            foreach (var picture in new[] { chapter.nameSprite, chapter.cover, chapter.diskCover, chapter.map, UISystem.ScreenArt.Carousel(chapter.id) })
                 Assert.True(_content.Load<Sprite>(picture) is not null, $"{chapter.id}: {picture}");
         });
     }

@@ -36,6 +36,12 @@ public sealed class RecordContentTests
     }
 
     [Fact]
+    public void EveryPictureOfTheMenuScreensExists()
+    {
+        Assert.All(UISystem.ScreenArt.All(), path => Assert.True(_content.Load<Sprite>(path) is not null, path));
+    }
+
+    [Fact]
     public void EverySkinHasItsPreviewNotePicturesAndEightFramesPerHitEffect()
     {
         var skins = _content.LoadAllRecords<SkinData>(SkinManager.SkinsFolder);

@@ -13,14 +13,18 @@ public static class ScreenArt
     /// <summary>The archive's ribbons and ray fans come in this many player-level tiers, layers <c>tier-0</c> … of one source each.</summary>
     public const int Tiers = 8;
 
-    /// <summary>One picture: its source under the art folder, its path under the content folder, its size, and the layer it keeps.</summary>
-    public sealed record Piece(string Source, string Output, int Width, int Height, string? Tier = null);
+    /// <summary>
+    /// One picture: its source under the art folder, its path under the content folder, its size, the layer it keeps,
+    /// and for a frame the nine-slice margins (left, top, right, bottom, in pixels) the game cuts it by.
+    /// </summary>
+    public sealed record Piece(string Source, string Output, int Width, int Height, string? Tier = null, int[]? Slice = null);
 
     public static IEnumerable<Piece> Pieces()
     {
-        yield return new("frames/panel.svg", "UI/Frames/Panel", 192, 192);
-        yield return new("frames/panel-accent.svg", "UI/Frames/PanelAccent", 192, 192);
-        yield return new("frames/bubble.svg", "UI/Frames/Bubble", 256, 256);
+        // The margins are the game's (UISystem.ScreenArt); only the middle bands may stretch.
+        yield return new("frames/panel.svg", "UI/Frames/Panel", 192, 192, Slice: [64, 64, 64, 64]);
+        yield return new("frames/panel-accent.svg", "UI/Frames/PanelAccent", 192, 192, Slice: [64, 64, 64, 64]);
+        yield return new("frames/bubble.svg", "UI/Frames/Bubble", 256, 256, Slice: [80, 80, 48, 48]);
 
         yield return new("login/background.svg", "Login/Background", 1280, 720);
         yield return new("login/title.svg", "Login/Title", 1200, 300);
