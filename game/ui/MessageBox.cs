@@ -12,9 +12,8 @@ namespace UISystem
         {
             var scrim = UiFactory.CreateImage(name, root, Vector2.Zero, Theme.Scrim);
             UiFactory.Stretch(scrim.RectTransform);
-            var box = Theme.CreatePanel("Box", scrim.GameObject, size, Theme.Surface);
+            var box = ScreenArt.Frame(Theme.CreatePanel("Box", scrim.GameObject, size));
             Theme.Pin(box.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
-            Theme.CreateAccentBar(box.GameObject, Theme.Warm);
             Theme.PlaceLabel(box.GameObject, "Heading", new Vector2(size.X - 100f, 70f), Theme.HeadingSize, 60f, 36f).Content = heading;
             var text = Theme.CreateLabel("Body", box.GameObject, new Vector2(size.X - 120f, size.Y - 260f), body, bodySize, TextAnchor.UpperLeft, Theme.TextSecondary);
             Theme.Place(text.RectTransform, 60f, 120f);
