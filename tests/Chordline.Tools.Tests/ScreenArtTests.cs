@@ -113,7 +113,12 @@ public class ScreenArtTests(ArtFixture art) : IClassFixture<ArtFixture>
     [Fact]
     public void ATierPictureComesOutTheSameEveryTime()
     {
-        byte[] Once() => PngWriter.Encode(768, 768, Render("Archive/Rays5").ToRgba8());
+        byte[] Once()
+        {
+            var rays = Render("Archive/Rays5");
+            return PngWriter.Encode(rays.Width, rays.Height, rays.ToRgba8());
+        }
+
         Assert.Equal(Once(), Once());
     }
 

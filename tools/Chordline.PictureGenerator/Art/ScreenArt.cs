@@ -48,7 +48,7 @@ public static class ScreenArt
         for (int tier = 0; tier < Tiers; tier++)
         {
             yield return new("archive/ribbons.svg", $"Archive/Ribbon{tier}", 400, 80, tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            yield return new("archive/rays.svg", $"Archive/Rays{tier}", 768, 768, tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            yield return new("archive/rays.svg", $"Archive/Rays{tier}", 512, 512, tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         yield return new("assistant/background.svg", "ChangeAssistant/Background", 1280, 720);
