@@ -135,7 +135,8 @@ namespace Login
         // Above both panels: a reset erases the whole store, so it asks first.
         private static void BuildReset(UIManager login, GameObject root)
         {
-            login.resetButton = Theme.CreateButton("ResetButton", root, new Vector2(260f, 64f), "清除全部数据", Theme.PanelLight);
+            login.resetButton = Theme.CreateButton("ResetButton", root, new Vector2(260f, 64f), "清除全部数据");
+            ScreenArt.Frame((Image)login.resetButton.TargetGraphic!);
             Theme.Pin(login.resetButton.GameObject.RectTransform!, Vector2.One, new Vector2(-40f, -40f));
             login.resetButton.GameObject.SetActive(GameSettings.GetOption<string>(Utils.PrefKeys.Name).Length > 0);
 

@@ -30,6 +30,12 @@ public sealed class FrontEndWindowTests(WindowFixture window)
         window.Invoke(() =>
         {
             using var composed = new ComposedGame(data, width, height);
+            // The store and the tables read from it live as long as the process: each size starts as a first start.
+            Chordline.Platform.Storage.Prefs.Store.DeleteAll();
+            GameSettings.Unload();
+            Achieve.AchieveManager.Unload();
+            Global.Manager.CharacterManager.Unload();
+            Global.Manager.LevelManager.Unload();
             var host = composed.Host;
             using var pass = new RaylibCanvasPass();
             var target = LoadRenderTexture(width, height);
