@@ -39,7 +39,8 @@ namespace Hub
             popup.assistantTemplate = Portrait;
 
             var stage = UiFactory.CreateRect("Stage", root, new Vector2(900f, 1080f)).GameObject;
-            Theme.Pin(stage.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-80f, 0f));
+            // On the bottom edge: the full pictures are cut at the waist, so a taller window shows more room above.
+            Theme.Pin(stage.RectTransform!, new Vector2(1f, 0f), new Vector2(-80f, 0f));
             stage.AddComponent<RectMask>();
             popup.mainTachie = Tachie(stage, "MainTachie");
             popup.bufferTachie = Tachie(stage, "BufferTachie");
@@ -59,7 +60,7 @@ namespace Hub
             var image = UiFactory.CreateImage(name, stage, new Vector2(900f, 1000f), Color.White);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            Theme.Pin(image.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+            Theme.Pin(image.RectTransform, new Vector2(0.5f, 0f), Vector2.Zero);
             return image;
         }
 
