@@ -74,7 +74,10 @@ public sealed class AnnouncementStaffTests : IDisposable
     public void ABuildWithoutTheSceneSaysSoAndKeepsTheAnnouncementsOpen()
     {
         Prefs.Store.SetInt(PrefKeys.FirstFinishedMain, 1);
-        OpenCreditsPage().target.OnClick.Invoke();
+        var staff = OpenCreditsPage();
+        // Content that names a scene this build lacks.
+        staff.sceneName = "NoSuchScene";
+        staff.target.OnClick.Invoke();
         Host.RunSeconds(1);
         Assert.Contains(GameStaffAnnouncementFunction.MissingSceneNotice, StartedGame.ShownNotices());
         Assert.True(UISystemManager.GetPopupActive(AnnouncementPopup.PopupName));
