@@ -42,7 +42,14 @@ public static class Decoders
         return Split([.. interleaved], reader.Channels);
     }
 
-    private static float[][] Split(float[] interleaved, int channels) =>
-        [.. Enumerable.Range(0, channels).Select(c =>
-            Enumerable.Range(0, interleaved.Length / channels).Select(i => interleaved[(i * channels) + c]).ToArray())];
+    private static float[][] Split(float[] interleaved, int channels)
+    {
+        var split = Enumerable.Range(0, channels).Select(_ => new float[interleaved.Length / channels]).ToArray();
+        for (int i = 0; i < split[0].Length * channels; i++)
+        {
+            split[i % channels][i / channels] = interleaved[i];
+        }
+
+        return split;
+    }
 }

@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Chordline.Tools.Tests.Audio;
 
 /// <summary>
-/// Onsets by spectral flux: the rise of log magnitudes from one short window to the next, summed over the
-/// spectrum, peaks where something new starts to sound. Times are the peaks' window centres, so they carry
+/// Onsets by spectral flux: the rise of log magnitudes from one short window to the window just before it
+/// (adjacent, not overlapping: hop-to-hop rises are so small that noise in a dense mix hides a clear attack),
+/// summed over the spectrum, peaks where something new starts to sound. Times are the peaks' window centres, so they carry
 /// the detector's own lag; callers measure it on a clip whose onsets are known and subtract it.
 /// </summary>
 public static class OnsetDetector
 {
     public const int Window = 128;
     public const int Hop = 16;
+    private const int Lag = Window / Hop; // frames back to the window that ends where this one starts
     private const int PeakReach = 83; // frames either side a peak must top: 30 ms, under a sixteenth at 184 BPM
     private const int ThresholdReach = 276; // frames either side the local level is taken from: 0.1 s
 
@@ -38,8 +40,19 @@ public static class OnsetDetector
         return [.. onsets];
     }
 
-    public static float[] Mono(float[][] channels) =>
-        [.. Enumerable.Range(0, channels[0].Length).Select(i => channels.Average(c => c[i]))];
+    public static float[] Mono(float[][] channels)
+    {
+        var mono = new float[channels[0].Length];
+        foreach (var channel in channels)
+        {
+            for (int i = 0; i < mono.Length; i++)
+            {
+                mono[i] += channel[i] / channels.Length;
+            }
+        }
+
+        return mono;
+    }
 
     private static bool IsPeak(double[] flux, int n)
     {
@@ -58,7 +71,7 @@ public static class OnsetDetector
     {
         int frames = Math.Max(0, ((mono.Length - Window) / Hop) + 1);
         var hann = Enumerable.Range(0, Window).Select(i => 0.5 - (0.5 * Math.Cos(2 * Math.PI * i / Window))).ToArray();
-        var previous = new double[(Window / 2) + 1];
+        var earlier = Enumerable.Range(0, Lag).Select(_ => new double[(Window / 2) + 1]).ToArray();
         var flux = new double[frames];
         var buffer = new Complex[Window];
         for (int f = 0; f < frames; f++)
@@ -70,6 +83,7 @@ public static class OnsetDetector
 
             Fft(buffer);
             double sum = 0;
+            var previous = earlier[f % Lag]; // holds frame f − Lag until overwritten with frame f
             for (int b = 0; b < previous.Length; b++)
             {
                 double level = Math.Log(1 + (100 * buffer[b].Magnitude));

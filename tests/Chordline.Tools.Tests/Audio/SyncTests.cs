@@ -29,8 +29,18 @@ public class SyncTests(ITestOutputHelper output)
         return Median(CalibrationClip.BeatSeconds.Select(beat => Nearest(onsets, beat) - beat));
     });
 
-    public static TheoryData<string> Songs() =>
-        [.. Directory.GetDirectories(Path.Combine(Root, "Charts")).Where(d => File.Exists(Path.Combine(d, "Music.ogg"))).Select(d => Path.GetFileName(d)!).Order(StringComparer.Ordinal)];
+    // Decoding and the transform are most of the check's time: every song is done once, side by side.
+    private static readonly Lazy<Dictionary<string, double[]>> Onsets = new(() =>
+    {
+        var found = new System.Collections.Concurrent.ConcurrentDictionary<string, double[]>();
+        Parallel.ForEach(SongNames(), song => found[song] = DetectIn(Path.Combine(Root, "Charts", song, "Music.ogg"), Bias.Value));
+        return new Dictionary<string, double[]>(found);
+    });
+
+    public static TheoryData<string> Songs() => [.. SongNames()];
+
+    private static IEnumerable<string> SongNames() =>
+        Directory.GetDirectories(Path.Combine(Root, "Charts")).Where(d => File.Exists(Path.Combine(d, "Music.ogg"))).Select(d => Path.GetFileName(d)!).Order(StringComparer.Ordinal);
 
     [Fact]
     public void TheDetectorFindsTheCalibrationBeatsOnTheirSamples()
@@ -47,7 +57,7 @@ public class SyncTests(ITestOutputHelper output)
     [MemberData(nameof(Songs))]
     public void EveryChartsNotesLandOnOnsetsOfTheDecodedMusic(string song)
     {
-        var onsets = DetectIn(Path.Combine(Root, "Charts", song, "Music.ogg"), Bias.Value);
+        var onsets = Onsets.Value[song];
         var failures = new List<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(Root, "Charts", song), "Chart_*.json").Order(StringComparer.Ordinal))
         {
