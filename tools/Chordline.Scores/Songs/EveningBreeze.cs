@@ -52,11 +52,11 @@ public static class EveningBreeze
             [
                 new Section("Intro", 4, "Em C G D").With(harp, rolling).With(strings, pad),
                 new Section("Verse 1", 8, verseChords).With(harp, rolling).With(flute, new MelodyPart(Verse, 86))
-                    .With(bass, walking),
+                    .With(bass, walking).With(drums, sway),
                 new Section("Chorus 1", 8, chorusChords).With(harp, rolling).With(flute, new MelodyPart(Chorus, 96))
                     .With(strings, pad).With(bass, walking).With(drums, sway),
                 new Section("Bridge", 4, "Am Em C D").With(strings, new ChordPart("c-------c-------", centre: 62, velocity: 58))
-                    .With(flute, new MelodyPart(Bridge, 90)).With(harp, new ChordPart("b---2---3---4---", centre: 62, velocity: 60)),
+                    .With(flute, new MelodyPart(Bridge, 90)).With(harp, new ChordPart("b---2---3---4---", centre: 62, velocity: 60)).With(drums, sway),
                 new Section("Verse 2", 8, verseChords).With(harp, rolling).With(flute, new MelodyPart(Verse, 92))
                     .With(strings, pad).With(bass, walking).With(drums, sway),
                 new Section("Chorus 2", 8, chorusChords).With(harp, rolling).With(flute, new MelodyPart(Chorus, 102))

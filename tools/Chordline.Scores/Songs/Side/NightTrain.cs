@@ -24,11 +24,11 @@ public static class NightTrain
     {
         var sax = new Track("Tenor sax", TrackRole.Lead, Gm.TenorSax, Volume: 100, Pan: 58, Reverb: 60);
         var vibes = new Track("Vibraphone", TrackRole.Lead, Gm.Vibraphone, Volume: 104, Pan: 80, Reverb: 60);
-        var piano = new Track("Piano comp", TrackRole.Harmony, Gm.GrandPiano, Volume: 72, Pan: 40, Reverb: 50);
+        var piano = new Track("Piano comp", TrackRole.Harmony, Gm.BrightPiano, Volume: 84, Pan: 40, Reverb: 50);
         var bass = new Track("Upright bass", TrackRole.Bass, Gm.AcousticBass, Volume: 100, Reverb: 30);
         var drums = new Track("Drums", TrackRole.Drums, Drum.JazzKit, Volume: 86, Reverb: 40);
 
-        var comp = new ChordPart("...c..c.....c...", centre: 62, velocity: 60, gate: 0.5f);
+        var comp = new ChordPart("...c..c.....c...", centre: 62, velocity: 70, gate: 0.5f);
         var walk = new BassPart("R...3...5...7...", centre: 38, velocity: 92, gate: 0.9f);
         var swing = new DrumPart(
             new Dictionary<int, string> { [Drum.Ride] = "x...x..xx...x..x", [Drum.ClosedHat] = "....x.......x...", [Drum.Kick] = "o.......o.......", [Drum.Snare] = "..........g....." },

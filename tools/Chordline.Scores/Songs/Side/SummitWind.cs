@@ -45,7 +45,7 @@ public static class SummitWind
             Sections =
             [
                 new Section("Intro", 4, "Dm Bb C A").With(pizz, plucks).With(timpani, hits).With(horns, hornPad),
-                new Section("Theme A", 8, chordsA).With(trumpet, new MelodyPart(ThemeA, 100)).With(pizz, plucks).With(basses, drive).With(timpani, hits),
+                new Section("Theme A", 8, chordsA).With(trumpet, new MelodyPart(ThemeA, 100)).With(pizz, plucks).With(basses, drive).With(timpani, hits).With(drums, march),
                 new Section("Theme B", 8, chordsB).With(trumpet, new MelodyPart(ThemeB, 106)).With(strings, ostinato).With(horns, hornPad)
                     .With(basses, drive).With(timpani, hits).With(drums, march),
                 new Section("Theme A strings", 8, chordsA).With(trumpet, new MelodyPart(ThemeA, 102)).With(strings, ostinato).With(basses, drive).With(drums, march),
