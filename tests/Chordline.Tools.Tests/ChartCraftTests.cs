@@ -45,6 +45,16 @@ public class ChartCraftTests
     }
 
     [Fact]
+    public void AcrossAllSongsAClearlyHarderChartNeverShowsALowerLevel()
+    {
+        var charts = Packaged.Value.Select(c => (c.Song, c.Profile.Name, c.Chart.level, Measure: ChartMeasure.Of(c.Chart).Value)).ToArray();
+        var inverted = charts.SelectMany(a => charts.Where(b => a.Measure > b.Measure + LevelCalibration.Margin && a.level < b.level)
+            .Select(b => $"{a.Song} {a.Name} measures {a.Measure:F2} at level {a.level}, {b.Song} {b.Name} {b.Measure:F2} at {b.level}")).ToArray();
+
+        Assert.True(inverted.Length == 0, string.Join("; ", inverted.Take(5)));
+    }
+
+    [Fact]
     public void LevelsRankWithTheMeasureAndSpanEachDifficultysBand()
     {
         foreach (var difficulty in Packaged.Value.GroupBy(c => c.Profile.Index))

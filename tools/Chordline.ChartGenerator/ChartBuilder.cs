@@ -26,11 +26,72 @@ public static class ChartBuilder
         };
     }
 
-    /// <summary>Every song's charts at every difficulty, with their levels calibrated across the songs.</summary>
+    /// <summary>
+    /// Every song's charts at every difficulty, with their levels calibrated across the songs. Each difficulty
+    /// aims at a window of the measure (<see cref="Window"/>); difficulties are built hardest first, and a chart
+    /// is thinned until it measures at least <see cref="LevelCalibration.Margin"/> below the easiest chart of the
+    /// difficulty above, so a lower band never outranks a higher one. A chart below its window is made denser
+    /// as far as its music allows.
+    /// </summary>
     public static IReadOnlyList<LevelCalibration.Entry> BuildAll(IEnumerable<Score> scores)
     {
-        var entries = scores.SelectMany(score => DifficultyProfile.All.Select(p => new LevelCalibration.Entry(score.Song.Name, p, Build(score, p)))).ToList();
+        var all = scores.ToList();
+        var entries = new List<LevelCalibration.Entry>();
+        float easiestAbove = float.PositiveInfinity;
+        foreach (var profile in DifficultyProfile.All.OrderByDescending(p => p.Index))
+        {
+            var (floor, top) = Window(profile);
+            float ceiling = MathF.Min(top, easiestAbove - LevelCalibration.Margin);
+            var band = all.Select(score => new LevelCalibration.Entry(score.Song.Name, profile, BuildWithin(score, profile, floor, ceiling))).ToList();
+            entries.AddRange(band);
+            easiestAbove = band.Min(e => e.Measure.Value);
+        }
+
         LevelCalibration.Assign(entries);
         return entries;
     }
+
+    /// <summary>The measures a difficulty's charts aim at; the easiest and hardest charts of all are left as they come.</summary>
+    public static (float Floor, float Ceiling) Window(DifficultyProfile profile) => profile.Index switch
+    {
+        0 => (0, 2.1f),
+        1 => (2.3f, 3.2f),
+        2 => (3.4f, 4.6f),
+        _ => (4.8f, float.PositiveInfinity),
+    };
+
+    // The chart as its difficulty writes it when that measures within the window; otherwise the variant
+    // nearest to it (gaps between notes wider or narrower, the beat grid coarser or finer) that does, or
+    // failing that the hardest variant under the ceiling.
+    private static ChartData BuildWithin(Score score, DifficultyProfile profile, float floor, float ceiling)
+    {
+        var chart = Build(score, profile);
+        float measure = ChartMeasure.Of(chart).Value;
+        if (measure >= floor && measure <= ceiling)
+        {
+            return chart;
+        }
+
+        var variants = Spreads.SelectMany(spread => new[] { 1f, 2f, 0.5f }.Select(grid => (spread, grid)))
+            .OrderBy(v => MathF.Abs(MathF.Log(v.spread)) + MathF.Abs(MathF.Log(v.grid)))
+            .AsParallel().AsOrdered()
+            .Select(v => Build(score, Varied(profile, v.spread, v.grid)))
+            .Select(c => (Chart: c, Measure: ChartMeasure.Of(c).Value))
+            .Where(c => c.Measure <= ceiling)
+            .ToList();
+        var within = variants.Where(c => c.Measure >= floor).Select(c => c.Chart).FirstOrDefault();
+        return within ?? (variants.Count > 0 ? variants.MaxBy(c => c.Measure).Chart : chart);
+    }
+
+    private static DifficultyProfile Varied(DifficultyProfile profile, float spread, float grid) => profile with
+    {
+        Grid = MathF.Min(1, profile.Grid * grid),
+        TapGap = profile.TapGap * spread,
+        DragGap = profile.DragGap * spread,
+        ChordEvery = profile.ChordEvery * spread,
+        FillRoom = profile.FillRoom * MathF.Min(1, spread),
+    };
+
+    // From half the gaps to four times them, about 8 % a step.
+    private static readonly float[] Spreads = [.. Enumerable.Range(-9, 28).Select(i => MathF.Pow(1.08f, i))];
 }

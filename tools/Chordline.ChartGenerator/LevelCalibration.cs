@@ -6,11 +6,15 @@ namespace Chordline.ChartGenerator;
 
 /// <summary>
 /// Sets every chart's level from its measure against all the other charts of its difficulty: ranked by
-/// measure and spread over the whole of the difficulty's level band, so a harder chart never shows a lower
-/// level and every level of the band is used.
+/// measure and spread over the whole of the difficulty's level band, so every level of the band is used.
+/// The chart builder keeps each band's measures at least <see cref="Margin"/> below the band above, so across
+/// all songs and difficulties a chart that measures more than the margin higher never shows a lower level.
 /// </summary>
 public static class LevelCalibration
 {
+    /// <summary>Measures closer than this are too alike to call one chart harder: about one note more in the busiest second.</summary>
+    public const float Margin = 0.1f;
+
     public sealed record Entry(string Song, DifficultyProfile Profile, ChartData Chart)
     {
         public ChartMeasure Measure { get; } = ChartMeasure.Of(Chart);
@@ -36,7 +40,9 @@ public static class LevelCalibration
         var text = new StringBuilder();
         text.AppendLine("# Chart measures");
         text.AppendLine();
-        text.AppendLine("Written by `Chordline.ChartGenerator`; levels are ranked by the measure within each difficulty.");
+        text.AppendLine("Written by `Chordline.ChartGenerator`. Levels are ranked by the measure within each difficulty; each");
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"difficulty's charts measure at least {Margin:F1} below the easiest chart of the difficulty above (thinned until they"));
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"do), so a chart that measures more than {Margin:F1} higher than another never shows a lower level."));
         text.AppendLine("Peaks are weighted notes in the busiest 1 s and 4 s (per second), travel is track widths per second.");
         text.AppendLine();
         text.AppendLine("| song | difficulty | level | measure | peak 1 s | peak 4 s | mean /s | chords | travel | BPM |");

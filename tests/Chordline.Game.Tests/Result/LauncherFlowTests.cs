@@ -52,6 +52,9 @@ public sealed class LauncherFlowTests : IDisposable
 
     private static string[] ShownNotices() => StartedGame.ShownNotices();
 
+    // A song whose Hard chart is below level 10, so the play earns no achievement that names a level.
+    private const string Song = "Harbor Lights";
+
     [Fact]
     public void APlayFromTheLauncherIsRecordedOnTheResultScreenAndTheLauncherComesBackWithIt()
     {
@@ -63,19 +66,19 @@ public sealed class LauncherFlowTests : IDisposable
         var packaged = System.IO.Directory.GetDirectories(System.IO.Path.Combine(Chordline.Platform.Assets.Assets.Catalogue.ContentRoot, "Charts"))
             .Where(d => System.IO.Directory.GetFiles(d, "Chart_*.json").Length > 0)
             .Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
-        Assert.Contains("First Light", packaged);
+        Assert.Contains(Song, packaged);
         Assert.Equal(packaged, first.Songs.Select(s => s.Name));
 
         // The stand-in judges every note itself; with autoplay off the play counts.
         first.autoplay.IsOn = false;
-        first.PlayButtons[("First Light", Difficulty.Hard)].OnClick.Invoke();
+        first.PlayButtons[(Song, Difficulty.Hard)].OnClick.Invoke();
         _started.Host.RunSeconds(8);
 
         Assert.Equal(UIManager.SceneName, _started.Host.Engine.Scenes.ActiveSceneName);
         Assert.False(StubPlay.AutoplaySeen);
         var persisted = new FileKeyValueStore(_started.Game.Store.FilePath);
-        Assert.Equal((1_000_000f, 4, 7, 1), (persisted.GetFloat(PrefKeys.LevelScore("First Light", 2)), persisted.GetInt(PrefKeys.LevelRating("First Light", 2)),
-            persisted.GetInt(PrefKeys.LevelRank("First Light", 2)), persisted.GetInt(PrefKeys.LevelAllPerfect("First Light", 2))));
+        Assert.Equal((1_000_000f, 4, 7, 1), (persisted.GetFloat(PrefKeys.LevelScore(Song, 2)), persisted.GetInt(PrefKeys.LevelRating(Song, 2)),
+            persisted.GetInt(PrefKeys.LevelRank(Song, 2)), persisted.GetInt(PrefKeys.LevelAllPerfect(Song, 2))));
         Assert.Equal(InitManager.NoteCount, persisted.GetInt(PrefKeys.TapHitCounter));
         // The song has an Extra chart, which a Hard score this high opens.
         Assert.Equal(
@@ -90,7 +93,7 @@ public sealed class LauncherFlowTests : IDisposable
         Assert.Equal(UISystemManager.CentralName, _started.Host.Engine.Scenes.ActiveSceneName);
         Assert.Equal([LauncherScreen.ScreenName], UISystemManager.SceneStack);
         Assert.NotSame(first, Launcher);
-        var label = Launcher.PlayButtons[("First Light", Difficulty.Hard)].GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
+        var label = Launcher.PlayButtons[(Song, Difficulty.Hard)].GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
         Assert.Contains("best 1000000", label.Content);
     }
 }

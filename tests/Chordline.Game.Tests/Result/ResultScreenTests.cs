@@ -104,7 +104,8 @@ public sealed class ResultScreenTests : ResultScreenFixture
     [InlineData(0, 0, 201, new[] { "轻轻松松", "神经退行" })]
     public void TheAchievementRowsFollowThePlay(int perfect, int good, int miss, string[] announced)
     {
-        ScriptedPlay.Finish(ScriptedPlay.Level("1-2"), Difficulty.Hard, perfect, good, miss);
+        // Level 9: no achievement names it.
+        ScriptedPlay.Finish(ScriptedPlay.Level("1-2"), Difficulty.Hard, perfect, good, miss, chartLevel: 9);
 
         OpenResult();
 

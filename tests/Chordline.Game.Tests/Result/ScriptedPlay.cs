@@ -8,11 +8,15 @@ namespace Chordline.Game.Tests.Result;
 /// <summary>Leaves a finished play in the play's statics, as the play screen does: level, difficulty, chart and judgements.</summary>
 public static class ScriptedPlay
 {
-    /// <summary>The figures of a play of <paramref name="song"/>'s real chart with these judgements (goods alternate early and late).</summary>
-    public static void Finish(LevelData level, Difficulty difficulty, int perfect, int good = 0, int miss = 0, string song = "First Light")
+    /// <summary>
+    /// The figures of a play of <paramref name="song"/>'s real chart with these judgements (goods alternate early and late),
+    /// the chart shown at <paramref name="chartLevel"/> when one is given, so level achievements do not follow the content's calibration.
+    /// </summary>
+    public static void Finish(LevelData level, Difficulty difficulty, int perfect, int good = 0, int miss = 0, string song = "First Light", float? chartLevel = null)
     {
         ChartManager.Source = new RepositorySongs();
         ChartManager.OpenChart(song, (int)difficulty);
+        ChartManager.Chart.level = chartLevel ?? ChartManager.Chart.level;
         InitManager.Level = level;
         InitManager.Difficulty = (int)difficulty;
         ScoreManager.Init(perfect + good + miss);
