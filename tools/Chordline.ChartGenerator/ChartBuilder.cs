@@ -61,8 +61,8 @@ public static class ChartBuilder
     };
 
     // The chart as its difficulty writes it when that measures within the window; otherwise the variant
-    // nearest to it (gaps between notes wider or narrower, the beat grid coarser or finer) that does, or
-    // failing that the hardest variant under the ceiling.
+    // nearest to it (gaps between notes wider or narrower, the beat grid coarser or finer, or the variant just
+    // above the ceiling thinned under it) that does, or failing that the hardest variant under the ceiling.
     private static ChartData BuildWithin(Score score, DifficultyProfile profile, float floor, float ceiling)
     {
         var chart = Build(score, profile);
@@ -77,10 +77,18 @@ public static class ChartBuilder
             .AsParallel().AsOrdered()
             .Select(v => Build(score, Varied(profile, v.spread, v.grid)))
             .Select(c => (Chart: c, Measure: ChartMeasure.Of(c).Value))
-            .Where(c => c.Measure <= ceiling)
             .ToList();
-        var within = variants.Where(c => c.Measure >= floor).Select(c => c.Chart).FirstOrDefault();
-        return within ?? (variants.Count > 0 ? variants.MaxBy(c => c.Measure).Chart : chart);
+        // The variant just above the ceiling, thinned under it, takes that variant's place.
+        int above = variants.FindIndex(c => c.Measure > ceiling && c.Measure == variants.Where(v => v.Measure > ceiling).Min(v => v.Measure));
+        if (above >= 0)
+        {
+            var thinned = ChartThinner.Thin(variants[above].Chart, ceiling);
+            variants[above] = (thinned, ChartMeasure.Of(thinned).Value);
+        }
+
+        var under = variants.Where(c => c.Measure <= ceiling).ToList();
+        var within = under.Where(c => c.Measure >= floor).Select(c => c.Chart).FirstOrDefault();
+        return within ?? (under.Count > 0 ? under.MaxBy(c => c.Measure).Chart : chart);
     }
 
     private static DifficultyProfile Varied(DifficultyProfile profile, float spread, float grid) => profile with

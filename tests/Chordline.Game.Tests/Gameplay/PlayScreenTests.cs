@@ -77,7 +77,9 @@ public sealed class PlayScreenTests : IDisposable
         Assert.True(PauseManager.AllowedPaused);
         Assert.Null(_play.Host.Engine.Roots.FirstOrDefault(r => r.Name == "LoadingCanvas"));
         Assert.Equal("# Neon Current", UIManager.Instance.songName!.Content);
-        Assert.Equal("Easy LV.1", UIManager.Instance.difficulty!.Content);
+        // The level the packaged chart carries, whatever the calibration gave it.
+        var packaged = ChartReader.Read(File.ReadAllText(Path.Combine(ContentRoot.Find()!, "Charts", "Neon Current", "Chart_0.json")));
+        Assert.Equal($"Easy LV.{packaged.level:0}", UIManager.Instance.difficulty!.Content);
     }
 
     [Theory]
