@@ -9,16 +9,16 @@ namespace Chordline.ChartGenerator;
 /// </summary>
 public static class ChartThinner
 {
+    /// <summary>Thins the chart in place and returns it.</summary>
     public static ChartData Thin(ChartData chart, float ceiling)
     {
-        var notes = chart.notes.OrderBy(n => n.hitTime).ToList();
-        var thinned = Copy(chart, notes);
-        while (ChartMeasure.Of(thinned).Value > ceiling && Busiest(thinned, notes) is { } index)
+        var notes = chart.notes = [.. chart.notes.OrderBy(n => n.hitTime)];
+        while (ChartMeasure.Of(chart).Value > ceiling && Busiest(chart, notes) is { } index)
         {
             notes.RemoveAt(index);
         }
 
-        return thinned;
+        return chart;
     }
 
     // The removable note with the most weight within half a second either side; on the fuller half of the track when tied.
@@ -50,15 +50,4 @@ public static class ChartThinner
 
         return best;
     }
-
-    private static ChartData Copy(ChartData chart, List<NoteData> notes) => new()
-    {
-        songName = chart.songName,
-        charter = chart.charter,
-        ignoreBpm = chart.ignoreBpm,
-        level = chart.level,
-        offset = chart.offset,
-        bpmData = chart.bpmData,
-        notes = notes,
-    };
 }
