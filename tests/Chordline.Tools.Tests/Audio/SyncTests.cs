@@ -11,11 +11,11 @@ namespace Chordline.Tools.Tests.Audio;
 /// </summary>
 public class SyncTests(ITestOutputHelper output)
 {
-    // What every shipped chart holds today; the aim is 5 ms and nine notes in ten, which most charts meet
-    // (the test's output lists each chart's figures). A 23 ms shift breaks both limits.
-    private const double MedianLimit = 0.010;
+    // Every shipped chart within 5 ms at the median, nine notes in ten on an onset (the test's output lists
+    // each chart's figures). A 23 ms shift breaks both limits.
+    private const double MedianLimit = 0.005;
     private const double NearLimit = 0.020;
-    private const double NearShare = 0.65;
+    private const double NearShare = 0.90;
 
     // The old encoder's fault: every file decoded 1024 samples early.
     private const double EncoderShift = 1024.0 / 44100;
