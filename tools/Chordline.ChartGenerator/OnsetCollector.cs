@@ -5,7 +5,7 @@ namespace Chordline.ChartGenerator;
 
 /// <summary>
 /// Reads a score into the onsets a chart may use: the top line of the tune (the lead, or the harmony
-/// where no lead plays), the top line of the struck harmony, and kicks and snares.
+/// where no lead plays), the top line of the harmony where it attacks sharply, and kicks and snares.
 /// </summary>
 public static class OnsetCollector
 {
@@ -26,13 +26,13 @@ public static class OnsetCollector
             var inSection = score.Notes.Where(n => n.Beat >= start && n.Beat < end).ToList();
             var lead = inSection.Where(n => n.Track.Role == TrackRole.Lead).ToList();
             var harmony = inSection.Where(n => n.Track.Role == TrackRole.Harmony).ToList();
-            // Without a lead, a bowed or swelling harmony is followed only where something struck starts with it.
-            var struckBeats = inSection.Where(n => n.Track.IsDrums || StruckInstruments.Contains(n.Track.Program)).Select(n => n.Beat).ToHashSet();
-            var tune = lead.Count > 0 ? lead : [.. harmony.Where(n => StruckInstruments.Contains(n.Track.Program) || struckBeats.Contains(n.Beat))];
+            // Without a lead, a bowed or swelling harmony is followed only where something sharp starts with it.
+            var sharpBeats = inSection.Where(n => n.Track.IsDrums || SharpAttacks.Contains(n.Track.Program)).Select(n => n.Beat).ToHashSet();
+            var tune = lead.Count > 0 ? lead : [.. harmony.Where(n => SharpAttacks.Contains(n.Track.Program) || sharpBeats.Contains(n.Beat))];
             onsets.AddRange(TopLine(tune, OnsetSource.Tune, tempo, accents));
             if (lead.Count > 0)
             {
-                onsets.AddRange(TopLine([.. harmony.Where(n => StruckInstruments.Contains(n.Track.Program))], OnsetSource.Harmony, tempo, accents));
+                onsets.AddRange(TopLine([.. harmony.Where(n => SharpAttacks.Contains(n.Track.Program))], OnsetSource.Harmony, tempo, accents));
             }
 
             foreach (var hit in inSection.Where(n => n.Track.IsDrums && n.Key is Drum.Kick or Drum.Snare or Drum.Clap && n.Velocity >= 60))
