@@ -17,7 +17,7 @@ public static class HeadlessPlayRun
     // Room for the whole song and a little over; a play that runs longer is cut there.
     private const int FramesAtMost = (int)((GameplaySession.ChartSeconds + 10f) * FramesPerSecond);
 
-    public static FrameFigures Run(TextWriter output, int noteCount = GameplaySession.NoteCount)
+    public static FrameFigures Run(TextWriter output, int noteCount = GameplaySession.NoteCount, CastCacheWatch? casts = null)
     {
         using var host = new HeadlessHost { FramesPerSecond = FramesPerSecond };
         using var session = new GameplaySession(host.Engine, window: false, noteCount);
@@ -28,6 +28,8 @@ public static class HeadlessPlayRun
         // What loading left behind is collected first, so a collection during play is the play's own.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        casts?.TakeNew();
+        var castsInPlay = new List<(int Frame, nuint Source, nuint Target)>();
         recorder.Start();
         while (recorder.Count < FramesAtMost)
         {
@@ -36,6 +38,10 @@ public static class HeadlessPlayRun
             // The frame that ends the song begins the hand-over to the result; it is not one of play.
             if (!GameplaySession.Playing) break;
             recorder.EndFrame();
+            if (casts is not null)
+            {
+                foreach (var (source, target) in casts.TakeNew()) castsInPlay.Add((recorder.Count - 1, source, target));
+            }
         }
 
         recorder.Stop();
@@ -43,6 +49,13 @@ public static class HeadlessPlayRun
         output.WriteLine($"play (headless, game scene, autoplay): {GameplaySession.JudgedCount} of {noteCount} notes judged; {figures}");
         foreach (var (frame, bytes) in recorder.AllocatingFrames().Take(AllocatingFramesShown))
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {frame} (song time {(frame + 1) / FramesPerSecond:0.000} s) allocated {bytes} B"));
+        if (casts is not null)
+        {
+            output.WriteLine($"  cast cache: {castsInPlay.Count} type pairs first cast during play; table {casts.TableBytes} B");
+            foreach (var (frame, source, target) in castsInPlay)
+                output.WriteLine($"  frame {frame}: {CastCacheWatch.Describe(source)} -> {CastCacheWatch.Describe(target)}");
+        }
+
         return figures;
     }
 }

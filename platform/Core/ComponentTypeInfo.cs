@@ -3,18 +3,25 @@ using System.Reflection;
 
 namespace Chordline.Platform.Core;
 
-/// <summary>Which per-frame hooks a component type overrides, so the loop only visits components that have work.</summary>
+/// <summary>
+/// Which per-frame hooks a component type overrides, so the loop only visits components that have work, and
+/// the type's number for <see cref="ComponentKind{T}"/>.
+/// </summary>
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
 
     private ComponentTypeInfo(Type type)
     {
+        Id = ComponentKinds.Register(type);
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasFocusHook = Overrides(type, "OnApplicationFocus");
     }
+
+    /// <summary>The type's number among the component types seen so far.</summary>
+    public int Id { get; }
 
     public bool HasUpdate { get; }
 

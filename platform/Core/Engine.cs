@@ -171,7 +171,7 @@ public sealed class Engine
 
     internal void OnComponentAdded(Component component)
     {
-        var info = ComponentTypeInfo.Of(component.GetType());
+        var info = component.TypeInfo;
         if (info.HasUpdate) _updaters.Add(component);
         if (info.HasLateUpdate) _lateUpdaters.Add(component);
         if (info.HasFixedUpdate) _fixedUpdaters.Add(component);

@@ -78,7 +78,7 @@ public sealed class GameObject : ISlotted
     {
         for (var i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is T match && !_components[i].IsDestroyed) return match;
+            if (ComponentKind<T>.As(_components[i]) is { } match && !_components[i].IsDestroyed) return match;
         }
 
         return null;
@@ -88,7 +88,7 @@ public sealed class GameObject : ISlotted
     {
         for (var i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is T match && !_components[i].IsDestroyed) results.Add(match);
+            if (ComponentKind<T>.As(_components[i]) is { } match && !_components[i].IsDestroyed) results.Add(match);
         }
     }
 
