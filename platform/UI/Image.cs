@@ -56,6 +56,12 @@ public sealed class Image : Graphic, ILayoutElement
             return;
         }
 
+        if (Sprite.IsSliced)
+        {
+            RenderSliced(sink, rect, Sprite, DrawColor(alpha));
+            return;
+        }
+
         if (PreserveAspect) rect = FitAspect(rect, Sprite.Width / Sprite.Height, RectTransform.Pivot);
         var texture = Sprite.Texture;
         var uvMin = new Vector2(Sprite.X / texture.Width, Sprite.Y / texture.Height);
@@ -101,6 +107,30 @@ public sealed class Image : Graphic, ILayoutElement
         else keep.X = ratio;
         var margin = (uvMax - uvMin) * (Vector2.One - keep) * 0.5f;
         return (uvMin + margin, uvMax - margin);
+    }
+
+    // Nine quads: the corners keep their texels' shape (scaled evenly as the rectangle is to the nominal size),
+    // the edges stretch along their side and the middle both ways.
+    private void RenderSliced(IDrawSink sink, Rect rect, Sprite sprite, Color color)
+    {
+        var corner = sprite.Border * MathF.Min(rect.Width / sprite.Width, rect.Height / sprite.Height);
+        corner = MathF.Min(corner, MathF.Min(rect.Width, rect.Height) / 2f);
+        var border = new Vector2(sprite.Border / sprite.Texture.Width, sprite.Border / sprite.Texture.Height);
+        Span<float> xs = [rect.XMin, rect.XMin + corner, rect.XMax - corner, rect.XMax];
+        Span<float> us = [0f, border.X, 1f - border.X, 1f];
+        // Local y grows upwards, texture v downwards.
+        Span<float> ys = [rect.YMin, rect.YMin + corner, rect.YMax - corner, rect.YMax];
+        Span<float> vs = [1f, 1f - border.Y, border.Y, 0f];
+        for (var row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] <= ys[row]) continue;
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column]) continue;
+                var local = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                DrawRect(sink, local, new Vector2(us[column], vs[row + 1]), new Vector2(us[column + 1], vs[row]), sprite.Texture, color);
+            }
+        }
     }
 
     /// <summary>The largest rectangle of the given aspect inside <paramref name="rect"/>, placed by the pivot.</summary>

@@ -1,5 +1,6 @@
 using Chordline.Platform.Assets;
 using System.Numerics;
+using Chordline.Platform.Assets;
 using Chordline.Platform.Core;
 using Chordline.Platform.Rendering;
 using Chordline.Platform.Tests.Support;
@@ -52,6 +53,38 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f * 0.25f), drawn.Draw.GlyphColor(glyphs[0]));
         Assert.Equal(0.25f, drawn.Draw.GlyphColor(glyphs[1]).A, 4);
         Assert.Equal("xy", text.PlainText);
+    }
+
+    [Theory]
+    // rectangle size, nominal size, border texels → expected corner size on screen
+    [InlineData(200f, 80f, 200f, 80f, 16f, 16f)] // at its nominal size a border texel is a pixel
+    [InlineData(400f, 80f, 200f, 80f, 16f, 16f)] // stretched one way: corners keep their shape
+    [InlineData(100f, 40f, 200f, 80f, 16f, 8f)] // shrunk both ways: corners shrink evenly
+    [InlineData(20f, 10f, 20f, 10f, 16f, 5f)] // too small for its corners: they meet in the middle
+    public void NineSliceSpritesKeepTheirCornersAndStretchTheMiddle(float width, float height, float nominalWidth, float nominalHeight, float border, float corner)
+    {
+        var texture = new TextureAsset("corners", null, 34, 34);
+        var image = UiFactory.CreateImage("panel", _ui.Root, new Vector2(width, height), Color.White);
+        image.Sprite = new Sprite(texture, new Vector2(nominalWidth, nominalHeight), border);
+        _ui.At(image.RectTransform, 500, 300);
+        _ui.Host.Step();
+
+        var quads = _ui.Sink.Quads;
+        var (left, bottom) = (500f - width / 2f, 300f - height / 2f);
+        var texel = border / 34f;
+        // The bottom-left corner shows the texture's bottom-left border square, the top-right its top-right one.
+        var first = quads[0];
+        Assert.Equal(new Rect(left, bottom, corner, corner), first.Bounds);
+        Assert.Equal(new Vector2(0f, 1f - texel), first.Quad.UvMin);
+        Assert.Equal(new Vector2(texel, 1f), first.Quad.UvMax);
+        var last = quads[^1];
+        Assert.Equal(new Rect(left + width - corner, bottom + height - corner, corner, corner), last.Bounds);
+        Assert.Equal(new Vector2(1f - texel, 0f), last.Quad.UvMin);
+        Assert.Equal(new Vector2(1f, texel), last.Quad.UvMax);
+        // The quads tile the rectangle without gaps or overlaps.
+        Assert.Equal(width * height, quads.Sum(q => q.Bounds.Width * q.Bounds.Height), 2);
+        Assert.Equal(corner * 2 < MathF.Min(width, height) ? 9 : corner * 2 < MathF.Max(width, height) ? 6 : 4, quads.Count);
+        Assert.All(quads, q => Assert.Same(texture, q.Texture));
     }
 
     [Fact]
