@@ -9,7 +9,7 @@ namespace Chordline.Platform.Raylib.Drawing;
 /// they stay crisp when drawn smaller. raylib cannot add glyphs to a loaded font, so new characters are
 /// collected and the atlas is rebuilt from the face's bytes once per frame with the merged set.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private const float PixelsPerEm = 64f;
 
@@ -58,6 +58,7 @@ internal sealed class GlyphAtlas : IDisposable
             return;
         }
 
+        ReleaseGlyphImages();
         var texture = _font.Texture;
         Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -72,6 +73,17 @@ internal sealed class GlyphAtlas : IDisposable
     {
         Unload();
         _codePoints.Clear();
+    }
+
+    // raylib keeps every glyph's picture after packing them into the texture; drawing reads only the texture
+    // and the glyph rectangles, so the pictures go (unloading the font later frees what is left).
+    private void ReleaseGlyphImages()
+    {
+        for (var i = 0; i < _font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(_font.Glyphs[i].Image);
+            _font.Glyphs[i].Image = default;
+        }
     }
 
     private void Unload()
