@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using Chordline.Platform.Diagnostics;
 
 namespace Chordline.Platform.Audio.Formats;
@@ -10,8 +11,7 @@ public static class AudioClipReader
 {
     public static AudioClip Read(string filePath, string? name = null)
     {
-        var bytes = File.ReadAllBytes(filePath);
-        var info = ReadInfo(bytes);
+        var info = ReadInfo(filePath);
         return new AudioClip(name ?? Path.GetFileNameWithoutExtension(filePath), filePath,
             info.SampleRate, info.Channels, info.SampleFrames, info.LeadingPaddingFrames, info.TrailingPaddingFrames);
     }
@@ -27,6 +27,30 @@ public static class AudioClipReader
         {
             Log.Warning($"Audio clip \"{filePath}\" cannot be read: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the file's headers through a read-only mapping: the readers walk the whole file (Ogg's last page,
+    /// MP3's frames), and a song copied into an array would leave megabytes of large-object garbage per song.
+    /// </summary>
+    private static unsafe AudioStreamInfo ReadInfo(string filePath)
+    {
+        var length = new FileInfo(filePath).Length;
+        if (length == 0) return ReadInfo(ReadOnlySpan<byte>.Empty);
+        if (length > int.MaxValue) throw new InvalidDataException("the file is too large for a song");
+        using var file = MemoryMappedFile.CreateFromFile(filePath, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+        var handle = view.SafeMemoryMappedViewHandle;
+        byte* start = null;
+        handle.AcquirePointer(ref start);
+        try
+        {
+            return ReadInfo(new ReadOnlySpan<byte>(start + view.PointerOffset, (int)length));
+        }
+        finally
+        {
+            handle.ReleasePointer();
         }
     }
 
