@@ -28,7 +28,7 @@ public static class Program
             case "audio":
                 return MixerLatencyRun.Run(Console.Out);
             case "songs":
-                return SongsWindowRun.Run(Console.Out);
+                return SongsWindowRun.Run(Console.Out, args.Length > 1 && int.TryParse(args[1], out var count) && count > 0 ? count : SongsWindowRun.Songs);
             case "report":
                 return ReportCommand.Run(Console.Out);
             case "baseline":

@@ -19,18 +19,20 @@ public static class SongsWindowRun
     public const double SecondsPerSong = 3;
     public const string ResultPrefix = "songs:";
 
-    public static int Run(TextWriter output)
+    public static int Run(TextWriter output, int count = Songs)
     {
+        output.WriteLine($"{ResultPrefix} before the window: {ResidentMemory.Breakdown()}");
         using var window = BenchWindow.Open(output, ResultPrefix, targetFrameRate: 60);
         if (window is null) return 1;
         var (engine, host) = (window.Engine, window.Host);
+        output.WriteLine($"{ResultPrefix} window open: {ResidentMemory.Breakdown()}");
         var data = Directory.CreateTempSubdirectory("chordline-bench-");
         try
         {
             using var game = GameStartup.Compose(["--data-dir", data.FullName], engine, window: true);
             var charts = Path.Combine(ContentRoot.Find()!, "Charts");
             var packaged = Directory.GetDirectories(charts).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
-            var songs = Enumerable.Range(0, Songs).Select(i => packaged[i % packaged.Length]).ToArray();
+            var songs = Enumerable.Range(0, count).Select(i => packaged[i % packaged.Length]).ToArray();
             var resident = new List<double>();
             foreach (var song in songs)
             {
@@ -51,24 +53,17 @@ public static class SongsWindowRun
                 {
                 }
 
-                resident.Add(Megabytes("VmRSS"));
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix} after \"{song}\" rss_mb={resident[^1]:0.0}"));
+                resident.Add(ResidentMemory.Megabytes("VmRSS"));
+                output.WriteLine($"{ResultPrefix} after \"{song}\" {ResidentMemory.Breakdown()}");
             }
 
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{ResultPrefix} count={songs.Length} distinct={songs.Distinct().Count()} first_rss_mb={resident[0]:0.0} last_rss_mb={resident[^1]:0.0} peak_rss_mb={Megabytes("VmHWM"):0.0}"));
+                $"{ResultPrefix} count={songs.Length} distinct={songs.Distinct().Count()} first_rss_mb={resident[0]:0.0} last_rss_mb={resident[^1]:0.0} peak_rss_mb={ResidentMemory.Megabytes("VmHWM"):0.0}"));
             return 0;
         }
         finally
         {
             data.Delete(recursive: true);
         }
-    }
-
-    // Linux's own account of this process's memory, in kB.
-    private static double Megabytes(string field)
-    {
-        var line = File.ReadLines("/proc/self/status").First(l => l.StartsWith(field + ":", StringComparison.Ordinal));
-        return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
     }
 }
