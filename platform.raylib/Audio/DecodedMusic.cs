@@ -16,6 +16,12 @@ internal sealed unsafe partial class DecodedMusic : IDisposable
 
     public long Frames => _wave.SampleCount;
 
+    /// <summary>
+    /// A stored sample as a float: the converter scales floats by 32767 (and cuts the fraction), so this is
+    /// within one step of a float decoding, and of a 16-bit one read as s / 32768.
+    /// </summary>
+    public static float ToFloat(short sample) => sample * (1f / 32767f);
+
     /// <summary>Interleaved samples; valid until disposed.</summary>
     public ReadOnlySpan<short> Samples => _wave.Data is null ? default : new ReadOnlySpan<short>(_wave.Data, checked((int)(_wave.SampleCount * _wave.Channels)));
 
@@ -23,6 +29,8 @@ internal sealed unsafe partial class DecodedMusic : IDisposable
     public static DecodedMusic? Decode(Chordline.Platform.Audio.AudioClip clip)
     {
         if (WaveDecoder.Load(clip) is not { } wave) return null;
+        // Resampled in floats: the converter's 16-bit resampler strays by several steps from the float result.
+        if (wave.SampleRate != MusicMixer.SampleRate) WaveFormat(ref wave, MusicMixer.SampleRate, 32, MusicMixer.Channels);
         WaveFormat(ref wave, MusicMixer.SampleRate, 16, MusicMixer.Channels);
         return new DecodedMusic(wave);
     }

@@ -61,7 +61,6 @@ internal sealed class RaylibMusicSource : TransportMusicSource
         if (count <= 0) return;
         var target = output.Slice(at * MusicMixer.Channels, count);
         var source = samples.Slice(from, count);
-        var scale = volume / 32768f;
-        for (var i = 0; i < count; i++) target[i] += source[i] * scale;
+        for (var i = 0; i < count; i++) target[i] += DecodedMusic.ToFloat(source[i]) * volume;
     }
 }

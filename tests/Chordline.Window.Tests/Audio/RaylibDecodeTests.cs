@@ -53,6 +53,34 @@ public class RaylibDecodeTests
         Assert.Equal(music.Frames * MusicMixer.Channels, music.Samples.Length);
     }
 
+    [Theory]
+    [InlineData("tone.wav")]
+    [InlineData("tone.ogg")]
+    [InlineData("tone.mp3")]
+    public unsafe void MusicKeptAs16BitHoldsTheDecodedSamplesWithinOneStep(string file)
+    {
+        var clip = AudioFixtures.Clip(file);
+        var wave = WaveDecoder.Load(clip) ?? throw new Xunit.Sdk.XunitException($"{file} did not decode");
+        try
+        {
+            // The same decoding carried on in floats, as the mixer adds it up.
+            WaveFormat(ref wave, MusicMixer.SampleRate, 32, MusicMixer.Channels);
+            var floats = new ReadOnlySpan<float>(wave.Data, checked((int)(wave.SampleCount * wave.Channels)));
+            using var music = DecodedMusic.Decode(clip)!;
+            var samples = music.Samples;
+            Assert.Equal(floats.Length, samples.Length);
+            var worst = 0f;
+            for (var i = 0; i < samples.Length; i++) worst = MathF.Max(worst, MathF.Abs(DecodedMusic.ToFloat(samples[i]) - floats[i]));
+            Assert.InRange(worst, 0f, 1f / 32768f + 1e-7f);
+            // Not silence compared with silence.
+            Assert.Contains(samples.ToArray(), s => Math.Abs((int)s) > 3000);
+        }
+        finally
+        {
+            UnloadWave(wave);
+        }
+    }
+
     [Fact]
     public void ASongIsDecodedForItsFirstHolderAndFreedWhenTheLastLetsGo()
     {
