@@ -19,6 +19,9 @@ public static class Program
             case "casts":
                 HeadlessPlayRun.Run(Console.Out, casts: CastCacheWatch.Open() ?? throw new InvalidOperationException("This runtime keeps no cast cache table to read."));
                 return 0;
+            case "overdraw":
+                OverdrawRun.Run(Console.Out);
+                return 0;
             case "sweep":
                 SizeSweepRun.Run(Console.Out);
                 return 0;

@@ -44,7 +44,7 @@ public static class BareRaylibRun
         var quads = MedianFps(QuadSeconds, () => DrawQuads(texture.Id, places));
         UnloadTexture(texture);
         CloseWindow();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix} empty_fps={empty:0.0} quads_fps={quads:0.0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ResultPrefix} empty_fps={empty:0.0} quads_fps={quads:0.0} peak_rss_mb={ResidentMemory.Megabytes("VmHWM"):0.0}"));
         return 0;
     }
 
