@@ -7,19 +7,17 @@ namespace Chordline.Bench.Report;
 
 /// <summary>
 /// Frames per second of the windowed autoplay run against a bare raylib program in the same window (three
-/// rounds, alternating, medians), and the game's start-up: the app started as a child with
+/// rounds, alternating, medians; the ratio is the median of each round's, so a load that comes and goes
+/// between rounds moves both sides of it), and the game's start-up: the app started as a child with
 /// <c>--print-first-frame --fps 0 --frames 1</c>, the median of three starts of the time from its process
 /// start to its first drawn frame; and the peak resident memory of a window run of ten plays of the packaged
 /// songs in turn.
 /// </summary>
 public sealed partial record WindowFigures(
-    double FpsMedian, double FpsP1, double BaselineEmptyFps, double BaselineQuadsFps, double StartupMilliseconds, double SongsPeakMegabytes)
+    double FpsMedian, double FpsP1, double BaselineEmptyFps, double BaselineQuadsFps, double FpsRatioQuads, double StartupMilliseconds, double SongsPeakMegabytes)
 {
     private const int Starts = 3;
     private const int Rounds = 3;
-
-    /// <summary>The game's play against raylib drawing 500 quads in one batch, in the same window and run.</summary>
-    public double FpsRatioQuads => FpsMedian / BaselineQuadsFps;
 
     public static WindowFigures? Measure(WindowedChild child, TextWriter log)
     {
@@ -40,6 +38,10 @@ public sealed partial record WindowFigures(
             empty.Add(Number(baseline, 1));
             quads.Add(Number(baseline, 2));
         }
+
+        // The game's play against raylib drawing 500 quads in one batch, round by round.
+        var ratios = medians.Zip(quads, (game, bare) => game / bare).ToList();
+        log.WriteLine($"window: fps_ratio_quads by round {string.Join(", ", ratios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))}");
 
         var dataDir = Directory.CreateTempSubdirectory("chordline-bench-");
         try
@@ -62,7 +64,7 @@ public sealed partial record WindowFigures(
             log.WriteLine($"songs: {SongsWindowRun.Songs} plays of the packaged songs in turn, {SongsWindowRun.SecondsPerSong:0} s each after loading, in one window run");
             var peak = RunBench(child, "songs", SongsLine(), log);
             if (peak is null) return null;
-            return new WindowFigures(Median(medians), Median(slowest), Median(empty), Median(quads), Median(times), Number(peak, 1));
+            return new WindowFigures(Median(medians), Median(slowest), Median(empty), Median(quads), Median(ratios), Median(times), Number(peak, 1));
         }
         finally
         {
