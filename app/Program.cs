@@ -15,6 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var clock = new StartupClock();
         CommandLine options;
         try
         {
@@ -35,7 +36,7 @@ public static class Program
 
         if (options.ImportFile is not null && options.Headless) return PlayCommand.RunImportHeadless(options, args);
         if (options.PlaySong is not null && options.Headless) return PlayCommand.RunHeadless(options, args);
-        return options.Headless ? RunHeadless(options, args) : RunWindow(options, args);
+        return options.Headless ? RunHeadless(options, args) : RunWindow(options, args, clock);
     }
 
     /// <summary>The game composed and started, or the gallery shown (null then); false when the game cannot start.</summary>
@@ -84,13 +85,6 @@ public static class Program
         return 0;
     }
 
-    // Process start, not Main, so the runtime's own start-up counts too; the benchmark report reads this line.
-    private static void PrintFirstFrameTime()
-    {
-        var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-        Console.WriteLine(FormattableString.Invariant($"Chordline: first frame drawn {sinceStart.TotalMilliseconds:0.0} ms after process start."));
-    }
-
     // Samples are fixed when the window opens, which comes before the store is opened for the rest of start-up.
     private static int StartSamples(CommandLine options, IReadOnlyList<string> args)
     {
@@ -107,7 +101,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(CommandLine options, string[] args)
+    private static int RunWindow(CommandLine options, string[] args, StartupClock clock)
     {
         var engine = new Engine();
         Engine.Current = engine;
@@ -120,6 +114,7 @@ public static class Program
             return 1;
         }
 
+        clock.WindowOpened();
         Platform.WindowDisplay.Current = new RaylibWindowDisplay();
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
@@ -128,13 +123,14 @@ public static class Program
         if (game is not null) Settings.AntiAliasing.WindowOpened(host.Renderer, multisampling);
         // --fps wins over the stored cap for this run.
         if (game is not null && options.FrameRate is null) Settings.DesktopWindow.ApplyFrameRate();
+        clock.Composed();
         var started = System.Diagnostics.Stopwatch.StartNew();
         var lastFrame = Math.Min(options.ScreenshotFrame ?? int.MaxValue, options.FrameLimit ?? int.MaxValue);
         while (true)
         {
             if (host.FrameCount + 1 == options.ScreenshotFrame) host.TakeScreenshot(options.ScreenshotPath!);
             var running = host.RunFrame();
-            if (host.FrameCount == 1 && options.PrintFirstFrame) PrintFirstFrameTime();
+            if (host.FrameCount == 1 && options.PrintFirstFrame) Console.WriteLine("Chordline: " + clock.Summary());
             if (!running || host.FrameCount >= lastFrame) break;
         }
 

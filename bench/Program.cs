@@ -32,6 +32,8 @@ public static class Program
                 return MixerLatencyRun.Run(Console.Out);
             case "songs":
                 return SongsWindowRun.Run(Console.Out, args.Length > 1 && int.TryParse(args[1], out var count) && count > 0 ? count : SongsWindowRun.Songs);
+            case "startup":
+                return StartupRun(Console.Out);
             case "report":
                 return ReportCommand.Run(Console.Out);
             case "baseline":
@@ -42,6 +44,18 @@ public static class Program
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
         }
+    }
+
+    private static int StartupRun(TextWriter output)
+    {
+        var child = WindowedChild.Find();
+        if (child.Unavailable is { } why)
+        {
+            output.WriteLine($"bench: startup left out: {why}");
+            return 1;
+        }
+
+        return StartupFigures.Measure(child, output) is null ? 1 : 0;
     }
 
     private static string? OptionValue(string[] args, string option)

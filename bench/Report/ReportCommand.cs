@@ -54,7 +54,7 @@ public static class ReportCommand
             output.WriteLine("bench: mixer figures left out: no sound device");
 
         var summary = Invariant($"bench: frame_us_median={play.MedianMicroseconds:0.0} frame_us_p99={play.P99Microseconds:0.0} alloc_bytes_per_frame_max={play.AllocatedBytesMax} alloc_bytes_total={play.AllocatedBytesTotal} gc0={play.Gen0} gc1={play.Gen1} gc2={play.Gen2} chord_judge_ms={chord.JudgeMilliseconds:0.00}");
-        if (window is not null) summary += Invariant($" fps_median={window.FpsMedian:0.0} fps_p1={window.FpsP1:0.0} fps_ratio_quads={window.FpsRatioQuads:0.00} baseline_quads_fps={window.BaselineQuadsFps:0.0} startup_ms={window.StartupMilliseconds:0.0} songs_peak_rss_mb={window.SongsPeakMegabytes:0.0}");
+        if (window is not null) summary += Invariant($" fps_median={window.FpsMedian:0.0} fps_p1={window.FpsP1:0.0} fps_ratio_quads={window.FpsRatioQuads:0.00} baseline_quads_fps={window.BaselineQuadsFps:0.0} {window.Startup.SummaryFields()} songs_peak_rss_mb={window.SongsPeakMegabytes:0.0}");
         if (audio is not null)
             summary += Invariant($" mixer_period_ms={audio.PeriodMilliseconds:0.0} mixer_latency_ms={audio.LatencyMilliseconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "unknown"} mixer_dropouts={audio.Dropouts}");
         output.WriteLine(summary);

@@ -8,15 +8,12 @@ namespace Chordline.Bench.Report;
 /// <summary>
 /// Frames per second of the windowed autoplay run against a bare raylib program in the same window (three
 /// rounds, alternating, medians; the ratio is the median of each round's, so a load that comes and goes
-/// between rounds moves both sides of it), and the game's start-up: the app started as a child with
-/// <c>--print-first-frame --fps 0 --frames 1</c>, the median of three starts of the time from its process
-/// start to its first drawn frame; and the peak resident memory of a window run of ten plays of the packaged
-/// songs in turn.
+/// between rounds moves both sides of it), the game's start-up (<see cref="StartupFigures"/>), and the peak
+/// resident memory of a window run of ten plays of the packaged songs in turn.
 /// </summary>
 public sealed partial record WindowFigures(
-    double FpsMedian, double FpsP1, double BaselineEmptyFps, double BaselineQuadsFps, double FpsRatioQuads, double StartupMilliseconds, double SongsPeakMegabytes)
+    double FpsMedian, double FpsP1, double BaselineEmptyFps, double BaselineQuadsFps, double FpsRatioQuads, StartupFigures Startup, double SongsPeakMegabytes)
 {
-    private const int Starts = 3;
     private const int Rounds = 3;
 
     public static WindowFigures? Measure(WindowedChild child, TextWriter log)
@@ -43,33 +40,13 @@ public sealed partial record WindowFigures(
         var ratios = medians.Zip(quads, (game, bare) => game / bare).ToList();
         log.WriteLine($"window: fps_ratio_quads by round {string.Join(", ", ratios.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))}");
 
-        var dataDir = Directory.CreateTempSubdirectory("chordline-bench-");
-        try
-        {
-            var times = new List<double>();
-            for (var i = 0; i < Starts; i++)
-            {
-                var start = child.Run(WindowedChild.Beside("Chordline"), ["--print-first-frame", "--fps", "0", "--frames", "1", "--data-dir", dataDir.FullName], log);
-                var match = start is null ? null : FirstFrameLine().Match(start);
-                if (match is null || !match.Success)
-                {
-                    Fail(log, start);
-                    return null;
-                }
-                times.Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
-            }
+        var startup = StartupFigures.Measure(child, log);
+        if (startup is null) return null;
 
-            log.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame of the start scene after {string.Join(", ", times.Select(t => t.ToString("0.0", CultureInfo.InvariantCulture)))} ms"));
-
-            log.WriteLine($"songs: {SongsWindowRun.Songs} plays of the packaged songs in turn, {SongsWindowRun.SecondsPerSong:0} s each after loading, in one window run");
-            var peak = RunBench(child, "songs", SongsLine(), log);
-            if (peak is null) return null;
-            return new WindowFigures(Median(medians), Median(slowest), Median(empty), Median(quads), Median(ratios), Median(times), Number(peak, 1));
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
+        log.WriteLine($"songs: {SongsWindowRun.Songs} plays of the packaged songs in turn, {SongsWindowRun.SecondsPerSong:0} s each after loading, in one window run");
+        var peak = RunBench(child, "songs", SongsLine(), log);
+        if (peak is null) return null;
+        return new WindowFigures(Median(medians), Median(slowest), Median(empty), Median(quads), Median(ratios), startup, Number(peak, 1));
     }
 
     private static void Fail(TextWriter log, string? output)
@@ -104,7 +81,4 @@ public sealed partial record WindowFigures(
 
     [GeneratedRegex(@"songs: count=\d+ distinct=\d+ first_rss_mb=[\d.]+ last_rss_mb=[\d.]+ peak_rss_mb=([\d.]+)")]
     private static partial Regex SongsLine();
-
-    [GeneratedRegex(@"first frame drawn ([\d.]+) ms")]
-    private static partial Regex FirstFrameLine();
 }
