@@ -34,7 +34,7 @@ public sealed class LiveIndicatorLogic : HideSongLogicBase
         if (!CanEnterHideSong) return;
         IsPassHideSongCheck = false;
         if (!UISystemManager.Popups.ContainsKey(PopupName)) return;
-        var popup = LiveIndicatorPopup.Instance;
+        var popup = (LiveIndicatorPopup)UISystemManager.Popups[PopupName];
         popup.passRange = passRange;
         // Still fading out from the reset just before: take it back up.
         if (popup.GameObject.ActiveSelf) popup.Show();

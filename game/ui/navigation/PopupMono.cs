@@ -91,7 +91,12 @@ namespace UISystem.Manager
     {
         protected static T? _instance;
 
-        public static T Instance => InstanceLookup.Resolve(ref _instance, static found => found.SetUp());
+        // A popup not built yet is built from its template rather than made up bare; one left by an earlier
+        // engine (tests run many) is not this run's.
+        public static T Instance =>
+            _instance is { IsDestroyed: false } live && live.GameObject.Engine == Engine.Current
+                ? live
+                : UISystemManager.Popups.OfType<T>() ?? InstanceLookup.Resolve(ref _instance, static found => found.SetUp());
 
         private protected override void Register() => _instance = (T)this;
     }

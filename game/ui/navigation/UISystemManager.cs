@@ -36,8 +36,8 @@ namespace UISystem.Manager
         /// <summary>The live screens by name; in steady state only the top of the stack.</summary>
         public static Dictionary<string, SceneMono> ActiveScenes { get; } = new();
 
-        /// <summary>The one live instance of each popup, by its template's name.</summary>
-        public static Dictionary<string, PopupMono> Popups { get; } = new();
+        /// <summary>The one instance of each popup, by its template's name, built when first asked for.</summary>
+        public static PopupRegistry Popups { get; } = new();
 
         /// <summary>
         /// The screen a way back to "Central" starts a fresh history with when there is none to go back to
@@ -58,12 +58,7 @@ namespace UISystem.Manager
             _init = true;
             var templates = Engine.Current.Templates;
             foreach (var template in templates.GetAllInFolder(ScenesFolder)) Scenes.Add(template.Name, template);
-            foreach (var template in templates.GetAllInFolder(PopupsFolder))
-            {
-                var popup = template.Instantiate<PopupMono>();
-                GameObject.DontDestroyOnLoad(popup.GameObject);
-                Popups.Add(template.Name, popup);
-            }
+            foreach (var template in templates.GetAllInFolder(PopupsFolder)) Popups.Add(template);
         }
 
         public static void LoadScene(string name, LoadMode mode) => Routine.Start(() => LoadSceneRoutine(name, mode));
@@ -98,11 +93,10 @@ namespace UISystem.Manager
 
         public static void ClosePopup(string name)
         {
-            var popup = Popups[name];
-            if (popup.GameObject.ActiveSelf) popup.Close();
+            if (Popups.Built(name) is { GameObject.ActiveSelf: true } popup) popup.Close();
         }
 
-        public static bool GetPopupActive(string name) => Popups[name].GameObject.ActiveSelf;
+        public static bool GetPopupActive(string name) => Popups.Built(name)?.GameObject.ActiveSelf == true;
 
         public static bool TryGetPopup<T>(string name, out T? popup) where T : PopupMono
         {

@@ -35,7 +35,7 @@ namespace UISystem.Manager
         /// <summary>Shows the notice layer, taking it back if it is still fading out.</summary>
         public static void Init()
         {
-            var layer = Instance;
+            var layer = Layer;
             if (layer.IsClosing) layer.Show();
             else UISystemManager.OpenPopup(UISystemManager.NotifyPopupName);
             layer._popupPool ??= new ObjectPool<NotifyPopup>(layer.popupInstance, 0, layer.content, layer.content);
@@ -59,9 +59,11 @@ namespace UISystem.Manager
             layer.Post(notice);
         }
 
-        public static void Recycle(NotifyPopup popup) => Instance._popupPool!.RecycleObject(popup);
+        public static void Recycle(NotifyPopup popup) => Layer._popupPool!.RecycleObject(popup);
 
-        public static void RecycleAchieve(AchieveNotifyPopup popup) => Instance._achievePopupPool!.RecycleObject(popup);
+        public static void RecycleAchieve(AchieveNotifyPopup popup) => Layer._achievePopupPool!.RecycleObject(popup);
+
+        private static PopupManager Layer => (PopupManager)UISystemManager.Popups[UISystemManager.NotifyPopupName];
 
         /// <summary>Notices waiting for room in the list, first to come first.</summary>
         public IReadOnlyCollection<SlidingNotice> Waiting => _waiting;
@@ -141,8 +143,8 @@ namespace UISystem.Manager
 
         private static PopupManager ShownLayer()
         {
-            if (!UISystemManager.GetPopupActive(UISystemManager.NotifyPopupName) || Instance.IsClosing) Init();
-            return Instance;
+            if (!UISystemManager.GetPopupActive(UISystemManager.NotifyPopupName) || Layer.IsClosing) Init();
+            return Layer;
         }
     }
 }

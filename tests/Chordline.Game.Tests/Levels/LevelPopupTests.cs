@@ -183,7 +183,7 @@ public sealed class LevelPopupTests : IDisposable, ILogSink
         ShowAt(Difficulty.Easy, song);
         LevelPopup.ShowPopup(song);
         var settings = new Chordline.Platform.Core.GameObject(LevelPopup.SettingPopupName).AddComponent<Chordline.Game.Tests.UI.JournalPopup>();
-        var real = UISystemManager.Popups.GetValueOrDefault(LevelPopup.SettingPopupName);
+        UISystemManager.Popups.TryGetValue(LevelPopup.SettingPopupName, out var real);
         try
         {
             UISystemManager.Popups[LevelPopup.SettingPopupName] = settings;

@@ -48,6 +48,28 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void APopupIsBuiltWhenFirstNeededAndAskingWhetherItIsShownBuildsNone()
+    {
+        JournalPopup? Built() => _ui.Host.Engine.FindObjectOfType<JournalPopup>(includeInactive: true);
+
+        UISystemManager.ClosePopup("Alpha");
+        UISystemManager.CloseAllPopup();
+        Assert.False(UISystemManager.GetPopupActive("Alpha"));
+        Assert.False(UISystemManager.HasActivePopup());
+        Assert.False(UISystemManager.TryGetPopup<JournalPopup>("Alpha", out _));
+        Assert.Null(Built());
+        Assert.Equal(["Alpha", "Beta", "SelfAware"], UISystemManager.Popups.Keys.Order());
+
+        UISystemManager.OpenPopup("Beta");
+        Assert.Equal("Beta (instance)", Built()?.Name);
+        Assert.Same(Built(), Assert.Single(UISystemManager.Popups.Values));
+
+        // Asked for by type, the popup comes from its template, with its set-up run once.
+        Assert.Equal(1, SelfAwarePopup.Instance.Awakes);
+        Assert.Equal("SelfAware (instance)", SelfAwarePopup.Instance.Name);
+    }
+
+    [Fact]
     public void OpeningAShownOrClosingPopupFailsAndChangesNothing()
     {
         UISystemManager.OpenPopup("Alpha");
