@@ -6,12 +6,17 @@ namespace Chordline.Platform.Raylib.Drawing;
 
 /// <summary>
 /// The glyphs of one face that texts have used so far, rasterised large (64 pixels per em) with mipmaps so
-/// they stay crisp when drawn smaller. raylib cannot add glyphs to a loaded font, so new characters are
-/// collected and the atlas is rebuilt from the face's bytes once per frame with the merged set.
+/// they stay crisp when drawn smaller. The mipmaps are made on the CPU before the one upload: the GL's own
+/// mipmap generation costs tens of milliseconds on a software renderer, most of it before the first frame.
+/// raylib cannot add glyphs to a loaded font, so new characters are collected and the atlas is rebuilt from
+/// the face's bytes once per frame with the merged set.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     private const float PixelsPerEm = 64f;
+
+    // Empty pixels around each glyph, as raylib leaves them, so filtering does not bleed neighbours in.
+    private const int GlyphPadding = 4;
 
     private readonly FontFace _face;
     private readonly HashSet<int> _codePoints = new();
@@ -51,19 +56,41 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Unload();
         var codePoints = _codePoints.ToArray();
         var size = (int)MathF.Round(PixelsPerEm * _face.RasterHeight);
-        _font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", _face.Data, size, codePoints, codePoints.Length);
-        if (_font.Texture.Id == 0 || _font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id || _font.GlyphCount == 0)
+        if (!Rasterise(codePoints, size, out _font))
         {
             Log.Error($"Could not rasterise the font \"{_face.Name}\"; its characters will not show.");
             return;
         }
 
         ReleaseGlyphImages();
-        var texture = _font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        _font.Texture = texture;
         _loaded = true;
+    }
+
+    // What raylib's own font loading does, with the mipmaps made in the picture instead of on the GL.
+    private unsafe bool Rasterise(int[] codePoints, int size, out Font font)
+    {
+        font = default;
+        GlyphInfo* glyphs;
+        fixed (byte* data = _face.Data)
+        fixed (int* points = codePoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, _face.Data.Length, size, points, codePoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, GlyphPadding, 0);
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        font = new Font { BaseSize = size, GlyphCount = codePoints.Length, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0)
+        {
+            Raylib_cs.Raylib.UnloadFont(font);
+            font = default;
+            return false;
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return true;
     }
 
     /// <summary>The size to pass to raylib so that one em comes out <paramref name="emSize"/> pixels tall.</summary>
