@@ -38,41 +38,37 @@ public sealed class GameStartup : IDisposable
     /// <summary>The menu screen that a play started from the command line returns to.</summary>
     public const string HomeScreen = Hub.MainSceneUI.ScreenName;
 
-    private readonly LogInstallation _log;
+    private readonly HeldDataFolder _folder;
     private readonly IDisposable? _audio;
     private readonly IDisposable? _effects;
-
-    private readonly DataFolderLock _lock;
     private bool _disposed;
 
-    private GameStartup(DataDirectory data, DataFolderLock folderLock, LogInstallation log, FileKeyValueStore store, IDisposable? audio, IDisposable? effects)
+    private GameStartup(HeldDataFolder folder, IDisposable? audio, IDisposable? effects)
     {
-        Data = data;
-        _lock = folderLock;
-        _log = log;
-        Store = store;
+        _folder = folder;
         _audio = audio;
         _effects = effects;
     }
 
-    public DataDirectory Data { get; }
+    public DataDirectory Data => _folder.Data;
 
-    public FileKeyValueStore Store { get; }
+    public FileKeyValueStore Store => _folder.Store;
 
     /// <summary>The log file, or null when only standard error could be written.</summary>
-    public FileLogSink? LogFile => _log.File;
+    public FileLogSink? LogFile => _folder.Log.File;
 
     /// <summary>Composes the game into <paramref name="engine"/>; <paramref name="window"/> chooses the raylib services over the silent ones.</summary>
     /// <exception cref="StartupException">The data folder cannot be made or the content is missing; the message says what to do.</exception>
-    public static GameStartup Compose(IReadOnlyList<string> args, Engine engine, bool window)
+    public static GameStartup Compose(IReadOnlyList<string> args, Engine engine, bool window) => Compose(HeldDataFolder.Open(args), engine, window);
+
+    /// <summary>Composes the game on a data folder already held; the game owns it from here on, and lets it go if composing fails.</summary>
+    /// <exception cref="StartupException">The content is missing; the message says what to do.</exception>
+    public static GameStartup Compose(HeldDataFolder folder, Engine engine, bool window)
     {
-        var data = ResolveData(args);
-        // Before the log: a second copy must not even turn the first one's log over.
-        var folderLock = LockData(data);
-        var log = LogSetup.Install(data.DataPath);
+        var data = folder.Data;
+        var store = folder.Store;
         try
         {
-            var store = new FileKeyValueStore(Path.Combine(data.DataPath, FileKeyValueStore.DefaultFileName));
             var saveProblems = new SaveProblemNotices(store, data.DataPath);
             Prefs.Store = store;
             Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
@@ -94,12 +90,11 @@ public sealed class GameStartup : IDisposable
             // Ripples mark touches from the very first screen on.
             _ = ClickEffectManager.Instance;
             Log.Info($"Game data in '{data.DataPath}'.");
-            return new GameStartup(data, folderLock, log, store, audio, effects);
+            return new GameStartup(folder, audio, effects);
         }
         catch
         {
-            log.Dispose();
-            folderLock.Dispose();
+            folder.Dispose();
             throw;
         }
     }
@@ -118,34 +113,7 @@ public sealed class GameStartup : IDisposable
         Store.Flush();
         _effects?.Dispose();
         _audio?.Dispose();
-        _log.Dispose();
-        _lock.Dispose();
-    }
-
-    private static DataFolderLock LockData(DataDirectory data)
-    {
-        try
-        {
-            return DataFolderLock.Acquire(data.DataPath);
-        }
-        catch (IOException e)
-        {
-            throw new StartupException(e.Message, e);
-        }
-    }
-
-    private static DataDirectory ResolveData(IReadOnlyList<string> args)
-    {
-        try
-        {
-            var data = DataDirectory.Resolve(args);
-            data.EnsureData();
-            return data;
-        }
-        catch (Exception e) when (e is IOException or ArgumentException)
-        {
-            throw new StartupException(e.Message, e);
-        }
+        _folder.Dispose();
     }
 
     private static (IDisposable? Audio, IDisposable? Effects) InstallWindowServices()

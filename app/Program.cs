@@ -4,7 +4,6 @@ using Chordline.Platform.Core;
 using Chordline.Platform.Hosting;
 using Chordline.Platform.Raylib.Drawing;
 using Chordline.Platform.Raylib.Window;
-using Chordline.Platform.Storage;
 
 namespace Chordline.App;
 
@@ -40,7 +39,7 @@ public static class Program
     }
 
     /// <summary>The game composed and started, or the gallery shown (null then); false when the game cannot start.</summary>
-    private static bool TryStart(Engine engine, CommandLine options, IReadOnlyList<string> args, bool window, out GameStartup? game)
+    private static bool TryStart(Engine engine, CommandLine options, Func<GameStartup> compose, out GameStartup? game)
     {
         game = null;
         if (options.Gallery)
@@ -52,7 +51,7 @@ public static class Program
 
         try
         {
-            game = GameStartup.Compose(args, engine, window);
+            game = compose();
         }
         catch (StartupException e)
         {
@@ -71,7 +70,7 @@ public static class Program
     {
         using var host = new HeadlessHost(1280, 720);
         if (options.FrameRate is > 0 and var fps) host.FramesPerSecond = fps;
-        if (!TryStart(host.Engine, options, args, window: false, out var game)) return 1;
+        if (!TryStart(host.Engine, options, () => GameStartup.Compose(args, host.Engine, window: false), out var game)) return 1;
         using var _ = game;
         var frames = options.FrameLimit ?? HeadlessDefaultFrames;
         var ran = 0;
@@ -85,19 +84,19 @@ public static class Program
         return 0;
     }
 
-    // Samples are fixed when the window opens, which comes before the store is opened for the rest of start-up.
-    private static int StartSamples(CommandLine options, IReadOnlyList<string> args)
+    // The data folder is held before the window opens: its store says how the window is to be made.
+    private static bool TryHold(IReadOnlyList<string> args, out HeldDataFolder? folder)
     {
-        if (options.Msaa is { } chosen) return chosen;
+        folder = null;
         try
         {
-            var path = Path.Combine(DataDirectory.Resolve(args).DataPath, FileKeyValueStore.DefaultFileName);
-            return File.Exists(path) ? Settings.AntiAliasing.ForStart(new FileKeyValueStore(path)) : Settings.AntiAliasing.Off;
+            folder = HeldDataFolder.Open(args);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (StartupException e)
         {
-            // Start-up proper reports what is wrong with the data folder; the window just opens without MSAA.
-            return Settings.AntiAliasing.Off;
+            Console.Error.WriteLine($"Chordline: {e.Message}");
+            return false;
         }
     }
 
@@ -106,10 +105,15 @@ public static class Program
         var engine = new Engine();
         Engine.Current = engine;
         if (options.FrameRate is { } fps) engine.TargetFrameRate = fps;
-        var multisampling = StartSamples(options, args) == Settings.AntiAliasing.FourX;
+        // The gallery keeps no player data.
+        HeldDataFolder? folder = null;
+        if (!options.Gallery && !TryHold(args, out folder)) return 1;
+        var samples = options.Msaa ?? (folder is null ? Settings.AntiAliasing.Off : Settings.AntiAliasing.ForStart(folder.Store));
+        var multisampling = samples == Settings.AntiAliasing.FourX;
         using var host = new RaylibHost(engine, new RaylibHostOptions { Multisampling = multisampling });
         if (!host.Open())
         {
+            folder?.Dispose();
             Console.Error.WriteLine($"Chordline: cannot open a window ({host.OpenFailure}). Try --headless.");
             return 1;
         }
@@ -118,7 +122,7 @@ public static class Program
         Platform.WindowDisplay.Current = new RaylibWindowDisplay();
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        if (!TryStart(engine, options, args, window: true, out var game)) return 1;
+        if (!TryStart(engine, options, () => GameStartup.Compose(folder!, engine, window: true), out var game)) return 1;
         using var _ = game;
         if (game is not null) Settings.AntiAliasing.WindowOpened(host.Renderer, multisampling);
         // --fps wins over the stored cap for this run.
