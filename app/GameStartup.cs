@@ -72,7 +72,7 @@ public sealed class GameStartup : IDisposable
             var saveProblems = new SaveProblemNotices(store, data.DataPath);
             Prefs.Store = store;
             Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
-            SerializableDictionaryJsonConverter.Register();
+            ContentRecordsJson.Install();
             var (audio, effects) = window ? InstallWindowServices() : InstallHeadlessServices();
             TestPlay.TestPlayManager.RootPath = data.CachePath;
             // Headless runs have no desktop to ask: only the game's own browser.

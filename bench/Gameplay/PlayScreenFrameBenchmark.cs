@@ -31,7 +31,7 @@ public class PlayScreenFrameBenchmark
         _host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         AudioDevice.Backend = new SilentAudioBackend();
-        SerializableDictionaryJsonConverter.Register();
+        ContentRecordsJson.Install();
         Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new InvalidOperationException("The content folder is not found.")));
         GameplayScene.Register(_host.Engine);
         GameplayScene.Autoplay = true;

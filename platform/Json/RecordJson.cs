@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Chordline.Platform.Json;
 
@@ -13,6 +14,22 @@ public static class RecordJson
 {
     private static readonly List<JsonConverter> _converters = new();
     private static JsonSerializerOptions? _options;
+    private static IJsonTypeInfoResolver _types = new DefaultJsonTypeInfoResolver();
+
+    /// <summary>
+    /// Where the record types' JSON metadata comes from: by default reflection over any type; a program that
+    /// knows its records hands in metadata compiled with it, and then reading a type it does not list is a
+    /// fault of the program (<see cref="InvalidOperationException"/>), not something to look up at run time.
+    /// </summary>
+    public static IJsonTypeInfoResolver Types
+    {
+        get => _types;
+        set
+        {
+            _types = value;
+            _options = null;
+        }
+    }
 
     /// <summary>Adds a converter for a type the plain field rules cannot read (call before the first read).</summary>
     public static void AddConverter(JsonConverter converter)
@@ -24,12 +41,16 @@ public static class RecordJson
 
     public static T Read<T>(string json) => (T)Read(json, typeof(T));
 
+    /// <exception cref="ContentFormatException">The text is not a valid record of that type.</exception>
+    /// <exception cref="InvalidOperationException"><see cref="Types"/> has no metadata for the type.</exception>
     public static object Read(string json, Type type)
     {
+        if (!Options.TryGetTypeInfo(type, out var info))
+            throw new InvalidOperationException($"{type.Name} is not among the record types of {_types.GetType().Name}.");
         object? record;
         try
         {
-            record = JsonSerializer.Deserialize(json, type, Options);
+            record = JsonSerializer.Deserialize(json, info);
         }
         catch (JsonException e)
         {
@@ -74,11 +95,12 @@ public static class RecordJson
             ReadCommentHandling = JsonCommentHandling.Disallow,
             AllowTrailingCommas = false,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            TypeInfoResolver = _types,
         };
         options.Converters.Add(new FiniteSingleConverter());
         options.Converters.Add(new FiniteDoubleConverter());
         foreach (var converter in _converters) options.Converters.Add(converter);
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 

@@ -104,7 +104,7 @@ public class GeneratedTableTests
     [Fact]
     public void DifficultyConstantsReadBackAsEachChartsLevel()
     {
-        CharacterList.SerializableDictionaryJsonConverter.Register();
+        CharacterList.ContentRecordsJson.Install();
         var charts = new List<(string, IReadOnlyList<ChartData>)>
         {
             ("A", [new ChartData { level = 2 }, new ChartData { level = 6.5f }]),

@@ -16,7 +16,7 @@ internal static class GameContent
     {
         get
         {
-            SerializableDictionaryJsonConverter.Register();
+            ContentRecordsJson.Install();
             return _catalogue ??= new AssetCatalogue(Root);
         }
     }

@@ -1,11 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using CharacterList;
 using Chordline.Platform.Json;
 
 namespace Chordline.Game.Tests.Foundation;
 
-public class SerializableDictionaryTests
+public sealed class SerializableDictionaryTests : IDisposable
 {
+    // These records are the tests' own, not the game's: read by reflection.
+    private readonly IJsonTypeInfoResolver _gameTypes = RecordJson.Types;
+
     public enum Slot { First = 0, Second = 1, Third = 2 }
 
     public sealed class Holder
@@ -16,6 +20,10 @@ public class SerializableDictionaryTests
     }
 
     static SerializableDictionaryTests() => SerializableDictionaryJsonConverter.Register();
+
+    public SerializableDictionaryTests() => RecordJson.Types = new DefaultJsonTypeInfoResolver();
+
+    public void Dispose() => RecordJson.Types = _gameTypes;
 
     private static SerializableDictionary<string, int> Abc() => new() { { "a", 1 }, { "b", 2 }, { "c", 3 } };
 

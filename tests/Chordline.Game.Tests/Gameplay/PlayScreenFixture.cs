@@ -28,7 +28,7 @@ internal sealed class PlayScreenFixture : IDisposable
         GameSettings.Unload();
         AudioDevice.Backend = Backend;
         AudioManager.Delay.Reset();
-        SerializableDictionaryJsonConverter.Register();
+        ContentRecordsJson.Install();
         Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new InvalidOperationException("The content folder is not found.")));
         SkinManager.Unload();
         GameplayScene.Register(Host.Engine);

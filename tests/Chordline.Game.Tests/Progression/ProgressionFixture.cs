@@ -24,7 +24,7 @@ public abstract class ProgressionFixture : IDisposable
     protected ProgressionFixture(bool realContent = false, bool gameTables = false)
     {
         Prefs.Store = Store;
-        SerializableDictionaryJsonConverter.Register();
+        ContentRecordsJson.Install();
         if (realContent)
         {
             ContentFolder = ContentRoot.Find() ?? throw new InvalidOperationException("The content folder is not found.");

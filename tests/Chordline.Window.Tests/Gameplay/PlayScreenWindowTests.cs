@@ -77,7 +77,7 @@ public sealed class PlayScreenWindowTests(WindowFixture window)
         Prefs.Store = new MemoryKeyValueStore();
         AudioDevice.Backend = new FakeAudioBackend();
         ImageEffects.Current = effects;
-        SerializableDictionaryJsonConverter.Register();
+        ContentRecordsJson.Install();
         Assets.Install(new AssetCatalogue(ContentRoot.Find()!));
         GameplayScene.Register(engine);
         GameplayScene.Autoplay = true;
