@@ -10,6 +10,7 @@ using Chordline.Platform.Effects;
 using Chordline.Platform.Raylib.Audio;
 using Chordline.Platform.Raylib.Effects;
 using Chordline.Platform.Storage;
+using Chordline.Platform.Text;
 using Chordline.Platform.UI;
 using Dialog;
 using Gameplay.Managers;
@@ -61,9 +62,13 @@ public sealed class GameStartup : IDisposable
     /// <exception cref="StartupException">The data folder cannot be made or the content is missing; the message says what to do.</exception>
     public static GameStartup Compose(IReadOnlyList<string> args, Engine engine, bool window) => Compose(HeldDataFolder.Open(args), engine, window);
 
-    /// <summary>Composes the game on a data folder already held; the game owns it from here on, and lets it go if composing fails.</summary>
+    /// <summary>
+    /// Composes the game on a data folder already held; the game owns it from here on, and lets it go if
+    /// composing fails. <paramref name="contentLoading"/> is a <see cref="LoadContent"/> already under way, or
+    /// null to load the content here.
+    /// </summary>
     /// <exception cref="StartupException">The content is missing; the message says what to do.</exception>
-    public static GameStartup Compose(HeldDataFolder folder, Engine engine, bool window)
+    public static GameStartup Compose(HeldDataFolder folder, Engine engine, bool window, Task? contentLoading = null)
     {
         var data = folder.Data;
         var store = folder.Store;
@@ -71,8 +76,8 @@ public sealed class GameStartup : IDisposable
         {
             var saveProblems = new SaveProblemNotices(store, data.DataPath);
             Prefs.Store = store;
-            Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
-            ContentRecordsJson.Install();
+            if (contentLoading is null) LoadContent();
+            else contentLoading.GetAwaiter().GetResult();
             var (audio, effects) = window ? InstallWindowServices() : InstallHeadlessServices();
             TestPlay.TestPlayManager.RootPath = data.CachePath;
             // Headless runs have no desktop to ask: only the game's own browser.
@@ -97,6 +102,20 @@ public sealed class GameStartup : IDisposable
             folder.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The part of start-up that touches neither the engine nor raylib: the content catalogue installed, the
+    /// records made readable, the fonts and the skins read. A window start runs it on a worker while the window
+    /// opens; nothing else may use the content until it has ended.
+    /// </summary>
+    /// <exception cref="StartupException">The content is missing; the message says what to do.</exception>
+    public static void LoadContent()
+    {
+        Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
+        ContentRecordsJson.Install();
+        _ = FontLibrary.Default;
+        _ = SkinManager.Skins;
     }
 
     /// <summary>Loads "Central" through the overlay with <paramref name="screen"/> as the only screen of the history.</summary>

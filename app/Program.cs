@@ -110,6 +110,8 @@ public static class Program
         if (!options.Gallery && !TryHold(args, out folder)) return 1;
         var samples = options.Msaa ?? (folder is null ? Settings.AntiAliasing.Off : Settings.AntiAliasing.ForStart(folder.Store));
         var multisampling = samples == Settings.AntiAliasing.FourX;
+        // Read on a worker while the window opens; the window, and every raylib call, stays on this thread.
+        var content = folder is null ? null : Task.Run(GameStartup.LoadContent);
         using var host = new RaylibHost(engine, new RaylibHostOptions { Multisampling = multisampling });
         if (!host.Open())
         {
@@ -122,7 +124,7 @@ public static class Program
         Platform.WindowDisplay.Current = new RaylibWindowDisplay();
         using var canvases = new RaylibCanvasPass();
         host.AddPass(canvases.Draw);
-        if (!TryStart(engine, options, () => GameStartup.Compose(folder!, engine, window: true), out var game)) return 1;
+        if (!TryStart(engine, options, () => GameStartup.Compose(folder!, engine, window: true, content), out var game)) return 1;
         using var _ = game;
         if (game is not null) Settings.AntiAliasing.WindowOpened(host.Renderer, multisampling);
         // --fps wins over the stored cap for this run.
