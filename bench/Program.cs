@@ -36,6 +36,8 @@ public static class Program
                 return StartupRun(Console.Out);
             case "report":
                 return ReportCommand.Run(Console.Out);
+            case "bare-start":
+                return BareStartRun.Run(Console.Out);
             case "baseline":
                 return BareRaylibRun.Run(Console.Out);
             case "window":

@@ -43,7 +43,7 @@ public static class ReportCommand
         {
             output.WriteLine(Invariant($"  window frames per second: median {window.FpsMedian:0.0} ({window.FpsMedian / 60:0.00}× 60, {window.FpsMedian / 120:0.00}× 120), p1 {window.FpsP1:0.0} ({window.FpsP1 / 60:0.00}× 60)"));
             output.WriteLine(Invariant($"  against bare raylib in the same window: {window.FpsRatioQuads:0.00}× its {BareRaylibRun.Quads} quads ({window.BaselineQuadsFps:0.0} FPS; empty frame {window.BaselineEmptyFps:0.0} FPS) (aim: at least 0.9)"));
-            output.WriteLine(Invariant($"  start-up to the first frame of the published build: {window.Startup.TotalMilliseconds:0.0} ms (limit 350 ms)"));
+            output.WriteLine(Invariant($"  start-up to the first frame of the published build: {window.Startup.TotalMilliseconds:0.0} ms (limit 350 ms; a bare raylib program {window.Startup.BareMilliseconds:0.0} ms)"));
             output.WriteLine(Invariant($"  peak resident memory over ten songs in one window run: {window.SongsPeakMegabytes:0.0} MB (limit 300 MB)"));
         }
         else
