@@ -23,31 +23,39 @@ internal static unsafe class GlfwInputHooks
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _nextMouseButton;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> _nextKey;
 
-    /// <summary>Hooks the open window's callbacks into <paramref name="queue"/>; null on success, else why not.</summary>
-    public static string? TryInstall(InputQueue queue)
+    /// <summary>
+    /// Finds GLFW's callback setters inside raylib's library: the library and its symbol table are read, nothing
+    /// of raylib is called, so it may run on any thread while the window opens. Null, with the reason, when not found.
+    /// </summary>
+    public static (CallbackSetters? Setters, string? Failure) Locate()
     {
-        if (!OperatingSystem.IsLinux()) return "GLFW's functions are only found in the Linux library";
+        if (!OperatingSystem.IsLinux()) return (null, "GLFW's functions are only found in the Linux library");
         try
         {
             var library = NativeLibrary.Load("raylib", typeof(Raylib_cs.Raylib).Assembly, null);
             var anchor = NativeLibrary.GetExport(library, Anchor);
-            if (MappedFile(anchor) is not { } path) return "raylib's library file was not found among the process's mappings";
+            if (MappedFile(anchor) is not { } path) return (null, "raylib's library file was not found among the process's mappings");
             var symbols = ElfSymbols.Find(path, [Anchor, SetMouseButtonCallback, SetKeyCallback]);
-            if (symbols.Count < 3) return "raylib's library has no symbol table for GLFW";
+            if (symbols.Count < 3) return (null, "raylib's library has no symbol table for GLFW");
 
             var loadAddress = anchor - (nint)symbols[Anchor];
-            var setMouse = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadAddress + (nint)symbols[SetMouseButtonCallback]);
-            var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(loadAddress + (nint)symbols[SetKeyCallback]);
-            var window = (nint)GetWindowHandle();
-            _queue = queue;
-            _nextMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouse(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
-            _nextKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
-            return null;
+            return (new CallbackSetters(loadAddress + (nint)symbols[SetMouseButtonCallback], loadAddress + (nint)symbols[SetKeyCallback]), null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or IndexOutOfRangeException or ArgumentException)
         {
-            return e.Message;
+            return (null, e.Message);
         }
+    }
+
+    /// <summary>Hooks the open window's callbacks into <paramref name="queue"/>; on the window's thread.</summary>
+    public static void Install(CallbackSetters setters, InputQueue queue)
+    {
+        var setMouse = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setters.MouseButton;
+        var setKey = (delegate* unmanaged[Cdecl]<nint, nint, nint>)setters.Key;
+        var window = (nint)GetWindowHandle();
+        _queue = queue;
+        _nextMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setMouse(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton);
+        _nextKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)setKey(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
@@ -81,3 +89,6 @@ internal static unsafe class GlfwInputHooks
         return null;
     }
 }
+
+/// <summary>Where GLFW's mouse-button and key callback setters are in the loaded raylib library.</summary>
+internal readonly record struct CallbackSetters(nint MouseButton, nint Key);

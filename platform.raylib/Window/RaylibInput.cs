@@ -23,15 +23,18 @@ internal sealed class RaylibInput
     private readonly bool[] _buttonHeld = new bool[ButtonCount];
     private readonly List<int> _characters = new();
     private readonly List<string> _dropped = new();
+    // Looked for while the window opens: reading raylib's symbol table takes a while.
+    private readonly Task<(CallbackSetters? Setters, string? Failure)> _hooks = Task.Run(GlfwInputHooks.Locate);
     private float _wheel;
     private bool _hooked;
 
     /// <summary>Once the window is open.</summary>
     public void Attach()
     {
-        var reason = GlfwInputHooks.TryInstall(_queue);
-        _hooked = reason is null;
-        if (!_hooked) Log.Warning($"Keys and buttons are read once per poll ({reason}): a click shorter than a poll can be missed");
+        var (setters, reason) = _hooks.GetAwaiter().GetResult();
+        _hooked = setters is not null;
+        if (setters is { } found) GlfwInputHooks.Install(found, _queue);
+        else Log.Warning($"Keys and buttons are read once per poll ({reason}): a click shorter than a poll can be missed");
     }
 
     public void Collect()
