@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Chordline.Bench.Play;
-using Chordline.Platform.Raylib.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,15 +21,8 @@ public static class BareRaylibRun
 
     public static int Run(TextWriter output)
     {
-        var window = new RaylibHostOptions();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(window.Width, window.Height, window.Title);
-        if (!(bool)IsWindowReady())
-        {
-            output.WriteLine($"{ResultPrefix} no window");
-            return 1;
-        }
+        var window = BareWindow.Open(output, ResultPrefix);
+        if (window is null) return 1;
 
         SetTargetFPS(0);
         var image = GenImageChecked(64, 64, 8, 8, Color.White, Color.SkyBlue);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Chordline.Platform.Raylib.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,15 +17,8 @@ public static class BareStartRun
     {
         var main = DateTime.Now;
         var clock = Stopwatch.StartNew();
-        var window = new RaylibHostOptions();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(window.Width, window.Height, window.Title);
-        if (!(bool)IsWindowReady())
-        {
-            output.WriteLine($"{ResultPrefix} no window");
-            return 1;
-        }
+        var window = BareWindow.Open(output, ResultPrefix);
+        if (window is null) return 1;
 
         var opened = clock.Elapsed.TotalMilliseconds;
         BeginDrawing();
