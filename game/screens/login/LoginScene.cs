@@ -87,6 +87,10 @@ namespace Login
             var confirm = login.ConfirmButton.TargetGraphic!;
             confirm.Color = confirm.Color.WithAlpha(0f);
             login.BtnImage = confirm;
+            // The label fades in with its button, not before it.
+            var label = login.ConfirmButton.GameObject.GetComponentInChildren<Text>()!;
+            label.Color = label.Color.WithAlpha(0f);
+            login.BtnLabel = label;
 
             var start = Theme.CreatePanel("LoadingBtn_f", panel, new Vector2(1920f, 260f), Color.Clear);
             Theme.Pin(start.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 140f));

@@ -45,6 +45,7 @@ namespace Login
         public Graphic Line_1 = null!;
         public Graphic Line_2 = null!;
         public Graphic BtnImage = null!;
+        public Graphic BtnLabel = null!;
         public Text Guide = null!;
         public Text PreInput = null!;
         public CanvasGroup Title_f = null!;
@@ -197,6 +198,7 @@ namespace Login
                 .Append(UiTweens.Fade(Line_2, 1f, 0.5f))
                 .Append(TypeInto(PreInput, PromptText, 0.2f))
                 .Append(UiTweens.Fade(BtnImage, 1f, 0.5f))
+                .Join(UiTweens.Fade(BtnLabel, 1f, 0.5f))
                 .OnComplete(() => EventSystem.Current?.SetSelected(NameField.GameObject))
                 .SetTarget(NameCard);
         }

@@ -88,6 +88,22 @@ public sealed class FirstStartFlowTests : SettingsFixture
         Assert.False(MainSceneUI.Instance.tutorialImage.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void TheConfirmLabelShowsOnlyWithItsButton()
+    {
+        OpenLogin();
+        var login = UIManager.Instance;
+        var label = login.ConfirmButton.GameObject.GetComponentInChildren<Chordline.Platform.UI.Text>()!;
+        // Through the slide, the greeting and the button's fade, the label is never seen without its button.
+        for (var seconds = 0.2; seconds < 14; seconds += 0.25)
+        {
+            Assert.Equal(login.BtnImage.Color.A, label.Color.A, 0.02f);
+            Host.RunSeconds(0.25);
+        }
+
+        Assert.Equal((1f, 1f), (login.BtnImage.Color.A, label.Color.A));
+    }
+
     [Theory]
     [InlineData(1, UISystemManager.CentralName)]
     [InlineData(0, global::Settings.FirstSettingsManager.SceneName)]
