@@ -27,6 +27,10 @@ public enum FocusShow
 public sealed class KeyboardFocus : Component
 {
     private readonly List<FocusTarget> _targets = new();
+
+    // The targets the focus had to leave as a layer came over them, latest last: it returns to them as the layers close.
+    private readonly List<Component> _leftBehind = new();
+    private const int LeftBehindLimit = 8;
     private bool _dirty;
     private bool _shown;
     private Selectable? _tinted;
@@ -114,6 +118,7 @@ public sealed class KeyboardFocus : Component
     public void Reset()
     {
         Index = 0;
+        _leftBehind.Clear();
         _shown = Show == FocusShow.Always;
         Refresh();
         if (_targets.Count > 0 && !_targets[0].IsUsable) Move(1);
@@ -165,8 +170,8 @@ public sealed class KeyboardFocus : Component
         if (Index >= _targets.Count) Index = _targets.Count - 1;
         var wasShown = _shown;
         _shown = true;
-        // A focus left on a target that went away (its layer closed, another opened) first comes to the next one there is.
-        if (!_targets[Index].IsAvailable) Move(1);
+        // A focus left on a target that went away (its layer closed, another opened) first comes to one there is.
+        if (!_targets[Index].IsAvailable) LeaveUnavailable();
         if (!wasShown && Show == FocusShow.AfterFirstKey) return;
         if (move != 0) Move(move);
         else if (side != 0 && _targets[Index].Step is { } step) step(side);
@@ -210,14 +215,46 @@ public sealed class KeyboardFocus : Component
         }
     }
 
+    // A target that went away because a layer opened over it is remembered and the focus goes on to the next
+    // one there is; when the layer closes, the focus goes back to the latest remembered target that is usable again
+    // (the card that opened a panel), so closing a panel does not throw the player back to the first card.
+    private void LeaveUnavailable()
+    {
+        for (var k = _leftBehind.Count - 1; k >= 0; k--)
+        {
+            var i = IndexOf(_leftBehind[k]);
+            if (i < 0 || !_targets[i].IsUsable) continue;
+            _leftBehind.RemoveRange(k, _leftBehind.Count - k);
+            Index = i;
+            _targets[i].Reveal?.Invoke();
+            return;
+        }
+
+        var left = _targets[Index].Item;
+        _leftBehind.Remove(left);
+        if (_leftBehind.Count == LeftBehindLimit) _leftBehind.RemoveAt(0);
+        _leftBehind.Add(left);
+        Move(1);
+    }
+
+    private int IndexOf(Component item)
+    {
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            if (_targets[i].Item == item) return i;
+        }
+
+        return -1;
+    }
+
     // The marker rides inside the target, so it scrolls and clips with it. A shown focus whose target went
-    // away (a layer opened over it, or closed) goes on to the next target there is, so it stays in sight.
+    // away (a layer opened over it, or closed) goes on to a target there is, so it stays in sight.
     private void Apply()
     {
         if (_shown)
         {
             Refresh();
-            if (Index < _targets.Count && !_targets[Index].IsAvailable) Move(1);
+            if (Index < _targets.Count && !_targets[Index].IsAvailable) LeaveUnavailable();
         }
 
         var target = _shown && Index < _targets.Count && _targets[Index].IsUsable ? _targets[Index] : default(FocusTarget?);

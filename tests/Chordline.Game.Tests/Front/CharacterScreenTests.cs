@@ -106,6 +106,35 @@ public sealed class CharacterScreenTests : IDisposable
     }
 
     [Fact]
+    public void ClosingThePictureAndTheDetailByKeysGivesTheFocusBackToWhatOpenedThem()
+    {
+        Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);
+        MainSceneUI.Instance.mainPanel.OnClickCharactersButton();
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(CharacterList.CharacterManager.ScreenName), 10));
+        Host.RunSeconds(0.5);
+        var screen = CharacterList.CharacterManager.Instance;
+        var detail = screen.characterDetail;
+        Tap(Key.Right);
+        var card = screen.list[1];
+        Assert.Same(card, screen.focus.Focused);
+
+        Tap(Key.Enter);
+        Host.RunSeconds(0.5);
+        Assert.True(detail.IsOpen);
+        while (screen.focus.Focused != detail.checkSpriteButton) Tap(Key.Right);
+        Tap(Key.Enter);
+        Host.RunSeconds(0.5);
+        Assert.Same(detail.closeSpriteButton, screen.focus.Focused);
+        Tap(Key.Escape);
+        Host.RunSeconds(0.5);
+        Assert.Same(detail.checkSpriteButton, screen.focus.Focused);
+        Tap(Key.Escape);
+        Host.RunSeconds(0.5);
+        Assert.False(detail.IsOpen);
+        Assert.Same(card, screen.focus.Focused);
+    }
+
+    [Fact]
     public void TheFirstChatOfCharacterTwoGrantsItsAchievementAndOtherLinesDoNot()
     {
         Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);

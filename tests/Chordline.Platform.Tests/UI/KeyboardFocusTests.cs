@@ -222,4 +222,44 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Same(_buttons[2], focus.Focused);
         Assert.Equal(3, focus.Index);
     }
+
+    [Fact]
+    public void AClosedPanelGivesTheFocusBackToTheTargetThatOpenedItWhileThatIsStillThere()
+    {
+        // Three cards under a panel of two buttons; the panel's second button opens a picture with its own close.
+        var (panel, picture) = (false, false);
+        var panelButtons = new[] { _ui.Button("p", 400, 300), _ui.Button("q", 400, 450) };
+        var close = _ui.Button("x", 400, 600);
+        _focus.Enabled = false;
+        var focus = KeyboardFocus.Add(_ui.Root, FocusShow.OnKey, [], Marker());
+        focus.Build = list =>
+        {
+            list.AddRange(_buttons.Select(b => FocusTarget.For(b) with { Usable = () => !panel }));
+            list.AddRange(panelButtons.Select(b => FocusTarget.For(b) with { Usable = () => panel && !picture }));
+            list.Add(FocusTarget.For(close) with { Usable = () => picture });
+        };
+        void Set(bool panelOpen, bool pictureOpen)
+        {
+            (panel, picture) = (panelOpen, pictureOpen);
+            _ui.Host.Step();
+        }
+
+        Tap(Key.Down);
+        Assert.Same(_buttons[1], focus.Focused);
+        Set(true, false);
+        Assert.Same(panelButtons[0], focus.Focused);
+        Tap(Key.Down);
+        Set(true, true);
+        Assert.Same(close, focus.Focused);
+        Set(true, false);
+        Assert.Same(panelButtons[1], focus.Focused);
+        Set(false, false);
+        Assert.Same(_buttons[1], focus.Focused);
+
+        // An opener that went away while the panel was up leaves the focus to the next target there is.
+        Set(true, false);
+        _buttons[1].GameObject.SetActive(false);
+        Set(false, false);
+        Assert.Same(_buttons[0], focus.Focused);
+    }
 }
