@@ -28,6 +28,14 @@ public sealed class CharacterScreenTests : IDisposable
 
     private void Tap(Key key, int times = 1) => _started.Tap(key, times);
 
+    private void OpenListWithCharacterTwo()
+    {
+        Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);
+        MainSceneUI.Instance.mainPanel.OnClickCharactersButton();
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(CharacterList.CharacterManager.ScreenName), 10));
+        Host.RunSeconds(0.5);
+    }
+
     private static CharacterCard Card(string py, int star) => new() { characterName_py = py, characterName_cn = py, character_Star = star };
 
     public static TheoryData<(string Py, int Star, bool Unlocked)[], string> SortCases => new()
@@ -108,10 +116,7 @@ public sealed class CharacterScreenTests : IDisposable
     [Fact]
     public void ClosingThePictureAndTheDetailByKeysGivesTheFocusBackToWhatOpenedThem()
     {
-        Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);
-        MainSceneUI.Instance.mainPanel.OnClickCharactersButton();
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(CharacterList.CharacterManager.ScreenName), 10));
-        Host.RunSeconds(0.5);
+        OpenListWithCharacterTwo();
         var screen = CharacterList.CharacterManager.Instance;
         var detail = screen.characterDetail;
         Tap(Key.Right);
@@ -137,10 +142,7 @@ public sealed class CharacterScreenTests : IDisposable
     [Fact]
     public void TheFirstChatOfCharacterTwoGrantsItsAchievementAndOtherLinesDoNot()
     {
-        Global.Manager.CharacterManager.UnlockCharacter(OperatorID.Guming);
-        MainSceneUI.Instance.mainPanel.OnClickCharactersButton();
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(CharacterList.CharacterManager.ScreenName), 10));
-        Host.RunSeconds(0.5);
+        OpenListWithCharacterTwo();
         Assert.Equal(12, CharacterList.CharacterManager.Instance.list.Count);
         var cell = CharacterList.CharacterManager.Instance.list.Single(c => c.characterData.character_id == OperatorID.Guming);
         Assert.True(cell.characterUnlock);
