@@ -31,6 +31,10 @@ public sealed class KeyboardFocus : Component
     // The targets the focus had to leave as a layer came over them, latest last: it returns to them as the layers close.
     private readonly List<Component> _leftBehind = new();
     private const int LeftBehindLimit = 8;
+
+    // The target the marker last stood on while it could be worked; only such a target is worth coming back to.
+    private Component? _standing;
+
     private bool _dirty;
     private bool _shown;
     private Selectable? _tinted;
@@ -119,6 +123,7 @@ public sealed class KeyboardFocus : Component
     {
         Index = 0;
         _leftBehind.Clear();
+        _standing = null;
         _shown = Show == FocusShow.Always;
         Refresh();
         if (_targets.Count > 0 && !_targets[0].IsUsable) Move(1);
@@ -231,9 +236,13 @@ public sealed class KeyboardFocus : Component
         }
 
         var left = _targets[Index].Item;
-        _leftBehind.Remove(left);
-        if (_leftBehind.Count == LeftBehindLimit) _leftBehind.RemoveAt(0);
-        _leftBehind.Add(left);
+        if (left == _standing)
+        {
+            _leftBehind.Remove(left);
+            if (_leftBehind.Count == LeftBehindLimit) _leftBehind.RemoveAt(0);
+            _leftBehind.Add(left);
+        }
+
         Move(1);
     }
 
@@ -265,6 +274,7 @@ public sealed class KeyboardFocus : Component
             return;
         }
 
+        _standing = focused.Item;
         var marker = Marker is { IsDestroyed: false } ? Marker : Marker = MakeMarker?.Invoke();
         if (marker is null) return;
         var frame = focused.Frame;

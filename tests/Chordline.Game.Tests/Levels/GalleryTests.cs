@@ -65,6 +65,32 @@ public sealed class GalleryTests : IDisposable
         Assert.True(UISystemManager.ActiveScenes.ContainsKey(GalleryScene.ScreenName));
     }
 
+    [Fact]
+    public void ClosingThePreviewByKeysLeavesTheFocusOnTheCoverThatOpenedIt()
+    {
+        var screen = ShowGallery(ChapterOf("T", Song("a", 0f), Song("b", 0f), Song("c", 0f)));
+        var third = screen.Covers[2].GameObject.RectTransform;
+        for (var i = 0; i < 4 && screen.focus.Focused != third; i++) Tap(Key.Down);
+        Assert.Same(third, screen.focus.Focused);
+        Tap(Key.Enter);
+        Host.RunSeconds(1.1);
+        Assert.True(screen.previewPanel.IsShown);
+        Assert.Same(screen.previewPanel.closeButton.GameObject.RectTransform, screen.focus.Focused);
+
+        Tap(Key.Escape);
+        Host.RunSeconds(0.4);
+        Assert.False(screen.previewPanel.IsShown);
+        Assert.Same(third, screen.focus.Focused);
+    }
+
+    private void Tap(Key key)
+    {
+        Host.PressKey(key);
+        Host.Step();
+        Host.ReleaseKey(key);
+        Host.Step();
+    }
+
     private static bool Unlocked() =>
         AchieveManager.Achieves[GalleryScene.AchieveName].subAchieves.Single(s => s.achieveName == GalleryScene.SubAchieveName).Unlocked;
 }
