@@ -9,6 +9,7 @@ using Chordline.Platform.Diagnostics;
 using Chordline.Platform.Effects;
 using Chordline.Platform.Raylib.Audio;
 using Chordline.Platform.Raylib.Effects;
+using Chordline.Platform.Raylib.Textures;
 using Chordline.Platform.Storage;
 using Chordline.Platform.Text;
 using Chordline.Platform.UI;
@@ -141,7 +142,15 @@ public sealed class GameStartup : IDisposable
         var effects = new RaylibImageEffects();
         AudioDevice.Backend = audio;
         ImageEffects.Current = effects;
+        Assets.Catalogue.Released += asset => FreeNative(asset, audio);
         return (audio, effects);
+    }
+
+    // What a scene lets go of leaves the GPU and the mixer at once, not at exit.
+    private static void FreeNative(object asset, RaylibAudioBackend audio)
+    {
+        if (asset is TextureAsset texture) TextureCache.Unload(texture);
+        else if (asset is AudioClip clip) audio.Release(clip);
     }
 
     private static (IDisposable? Audio, IDisposable? Effects) InstallHeadlessServices()

@@ -32,6 +32,8 @@ public static class Program
                 return MixerLatencyRun.Run(Console.Out);
             case "songs":
                 return SongsWindowRun.Run(Console.Out, args.Length > 1 && int.TryParse(args[1], out var count) && count > 0 ? count : SongsWindowRun.Songs);
+            case "credits":
+                return CreditsWindowRun.Run(Console.Out);
             case "startup":
                 return StartupRun(Console.Out);
             case "report":

@@ -46,6 +46,23 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void PlayOneShot(AudioClip clip, float volume) => VoicesOf(clip)?.Play(volume);
 
+    /// <summary>
+    /// Frees the voices and samples made for a clip let go; a later play makes them again. Samples a music
+    /// source still holds are left to it, since the mixer may be reading them.
+    /// </summary>
+    public void Release(AudioClip clip)
+    {
+        if (clip.NativeHandle is not RaylibClipData data) return;
+        if (data.IsHeldAsMusic)
+        {
+            Log.Warning($"\"{clip.Name}\" was let go while it still plays; its samples stay until it stops");
+            return;
+        }
+
+        _loaded.Remove(data);
+        data.Dispose();
+    }
+
     /// <summary>Voices of a clip now sounding; for checks that sounds really overlap.</summary>
     /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> timestamp of the mixer's last device callback, 0 before the first.</summary>
     internal long LastCallbackTimestamp => _mixer?.LastCallbackTimestamp ?? 0;

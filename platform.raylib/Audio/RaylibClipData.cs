@@ -20,6 +20,8 @@ internal sealed class RaylibClipData : IDisposable
 
     public SoundVoices? Voices { get; private set; }
 
+    public bool IsHeldAsMusic => _musicHolders > 0;
+
     public static RaylibClipData Of(AudioClip clip)
     {
         if (clip.NativeHandle is RaylibClipData data) return data;

@@ -40,6 +40,13 @@ internal static unsafe class QuadAtlas
         return (_page.Id, slot.Map(uv));
     }
 
+    /// <summary>Drops what the page knows of a picture let go; its copy's space is not reused.</summary>
+    public static void Forget(TextureAsset asset)
+    {
+        Slots.Remove(asset);
+        OwnTexture.Remove(asset);
+    }
+
     public static void Unload()
     {
         if (_page.Id != 0) UnloadTexture(_page);

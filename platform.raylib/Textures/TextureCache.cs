@@ -27,6 +27,16 @@ public static class TextureCache
         return texture.Id == 0 ? null : texture;
     }
 
+    /// <summary>Frees the asset's texture, for a picture let go while the window stays; a later draw uploads it again.</summary>
+    public static void Unload(TextureAsset asset)
+    {
+        QuadAtlas.Forget(asset);
+        if (asset.NativeHandle is not Texture2D texture) return;
+        if (texture.Id != 0) UnloadTexture(texture);
+        asset.NativeHandle = null;
+        _uploaded.Remove(asset);
+    }
+
     public static void UnloadAll()
     {
         foreach (var asset in _uploaded)

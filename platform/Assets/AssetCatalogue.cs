@@ -39,6 +39,12 @@ public sealed class AssetCatalogue
 
     public string ContentRoot { get; }
 
+    /// <summary>
+    /// Raised with each texture or clip that <see cref="Release{T}"/> lets go (a sprite's texture once no loaded
+    /// sprite or picture shares it), so the backend frees what it made for it. Main thread only.
+    /// </summary>
+    public event Action<object>? Released;
+
     /// <summary>Registers (or replaces) the source of one kind of asset.</summary>
     public void AddProvider<T>(IAssetProvider<T> provider)
         where T : class => _providers[typeof(T)] = provider;
@@ -57,6 +63,31 @@ public sealed class AssetCatalogue
         var parts = AssetPath.Split(path);
         var key = parts is { Length: > 0 } ? string.Join('/', parts) : "\0" + path;
         return _problems.GetValueOrDefault((ProviderOf<T>(), key));
+    }
+
+    /// <summary>
+    /// Forgets the asset of kind <typeparamref name="T"/> at <paramref name="path"/>, so the next load reads it
+    /// again, and frees what the backend made for it. The caller makes sure nothing still draws or plays it.
+    /// False when it was not loaded.
+    /// </summary>
+    public bool Release<T>(string path)
+        where T : class
+    {
+        var provider = ProviderOf<T>();
+        var parts = AssetPath.Split(path);
+        if (parts is not { Length: > 0 }) return false;
+        var key = string.Join('/', parts);
+        _problems.Remove((provider, key));
+        if (!_cache.Remove((provider, key), out var asset) || asset is null) return false;
+        var native = asset is Sprite sprite ? sprite.Texture : asset;
+        if (native is TextureAsset texture)
+        {
+            if (_cache.Values.Any(other => ReferenceEquals(other, texture) || (other is Sprite s && ReferenceEquals(s.Texture, texture)))) return true;
+            if (texture.FilePath is { } file) _texturesByFile.Remove(file);
+        }
+
+        Released?.Invoke(native);
+        return true;
     }
 
     /// <summary>All assets of kind <typeparamref name="T"/> directly in <paramref name="folder"/>, in ordinal asset-name order; bad ones are left out.</summary>

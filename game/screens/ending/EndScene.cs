@@ -35,9 +35,19 @@ namespace End
         private const float BandAlpha = 0.12f;
 
         public static void Register(SceneLoader scenes) =>
-            scenes.Register(UIScroller.SceneName, () => Build(Assets.Catalogue.Load<AudioClip>(MusicPath), Assets.Catalogue.Load<Sprite>(PicturePath)));
+            scenes.Register(UIScroller.SceneName, () =>
+            {
+                var catalogue = Assets.Catalogue;
+                var credits = Build(catalogue.Load<AudioClip>(MusicPath), catalogue.Load<Sprite>(PicturePath));
+                // Nothing else shows the picture (about 26 MB as a texture) or plays the music: they go with the scene.
+                credits.Gone += () =>
+                {
+                    catalogue.Release<Sprite>(PicturePath);
+                    catalogue.Release<AudioClip>(MusicPath);
+                };
+            });
 
-        public static void Build(AudioClip? music, Sprite? picture)
+        public static UIScroller Build(AudioClip? music, Sprite? picture)
         {
             var camera = new GameObject("Main Camera").AddComponent<Camera>();
             camera.ClearColor = Theme.Background;
@@ -58,6 +68,7 @@ namespace End
             Edge(root, "BottomEdge", top: false);
             BuildSkip(scroller, root);
             manager.SetActive(true);
+            return scroller;
         }
 
         // One soft light behind the assistant; the credits column stays on the plain night.

@@ -54,6 +54,9 @@ namespace End
         private bool _skipShowed;
         private bool _end;
 
+        /// <summary>Raised as the scene is taken down, once its music has stopped and let go of its clip.</summary>
+        public event Action? Gone;
+
         /// <summary>Whether the scene has started to leave, watched to the end or skipped.</summary>
         public bool Leaving => _end;
 
@@ -99,6 +102,15 @@ namespace End
             // Keys stand for taps: Escape, Enter or Space shows the skip button, a second press skips.
             var input = GameObject.Engine.Input;
             if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) SkipClick();
+        }
+
+        protected override void OnDestroy()
+        {
+            // The source may be taken down after this component; it must not hold the clip once it is released.
+            var player = source.Player;
+            player.Stop();
+            player.Clip = null;
+            Gone?.Invoke();
         }
 
         public void SkipClick()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chordline.Game.Tests.Result;
+using Chordline.Platform.Assets;
 using Chordline.Platform.Audio;
 using Chordline.Platform.Input;
 using End;
@@ -92,6 +93,27 @@ public sealed class EndingCreditsTests : ResultScreenFixture, IDisposable
 
         Assert.Equal(granted, Announced);
         Assert.Single(Transitions.Trips);
+    }
+
+    [Fact]
+    public void LeavingLetsTheCatalogueGoOfThePictureAndTheMusicOnceNothingPlaysIt()
+    {
+        File.Copy(Path.Combine(ContentRoot.Find()!, "Audio", "Credits.ogg"), Path.Combine(ContentFolder, "Audio", "Credits.ogg"));
+        EndScene.Register(Host.Engine.Scenes);
+        var catalogue = Assets.Catalogue;
+        var released = new List<(object Asset, bool StillPlayed)>();
+        catalogue.Released += asset => released.Add((asset, Backend.MusicSources.Any(s => s.Clip == asset)));
+        var credits = OpenCredits();
+        var music = Backend.MusicSources.Single(s => s.Clip is not null).Clip!;
+        var picture = catalogue.Load<Sprite>(EndScene.PicturePath)!;
+        Assert.Empty(released);
+
+        credits.SkipClick();
+        credits.SkipClick();
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == UISystemManager.CentralName, 10));
+
+        Assert.Equal([(picture.Texture, false), (music, false)], released);
+        Assert.NotSame(picture, catalogue.Load<Sprite>(EndScene.PicturePath));
     }
 
     [Fact]

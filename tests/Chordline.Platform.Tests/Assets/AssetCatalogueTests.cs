@@ -64,6 +64,30 @@ public sealed class AssetCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void AReleasedAssetIsFreedOnceNothingLoadedSharesItAndTheNextLoadReadsItAgain()
+    {
+        var released = new List<object>();
+        _catalogue.Released += released.Add;
+        var picture = _catalogue.Load<TextureAsset>("Charts/Song/Cover");
+        _ = _catalogue.Load<Sprite>("Charts/Song/Cover");
+        var clip = _catalogue.Load<AudioClip>("Charts/Song/Music");
+
+        Assert.True(_catalogue.Release<Sprite>("Charts/Song/Cover"));
+        // The picture still holds the sprite's texture.
+        Assert.Empty(released);
+        Assert.True(_catalogue.Release<TextureAsset>("Charts\\Song\\Cover"));
+        Assert.True(_catalogue.Release<AudioClip>("Charts/Song/Music"));
+        Assert.False(_catalogue.Release<AudioClip>("Charts/Song/Music"));
+        Assert.False(_catalogue.Release<Sprite>("Charts/Song/Nothing"));
+
+        Assert.Equal([picture!, clip!], released);
+        var again = _catalogue.Load<Sprite>("Charts/Song/Cover");
+        Assert.NotSame(picture, again?.Texture);
+        Assert.Equal((64, 32), (again?.Texture.Width, again?.Texture.Height));
+        Assert.NotSame(clip, _catalogue.Load<AudioClip>("Charts/Song/Music"));
+    }
+
+    [Fact]
     public void TextPrefersJsonThenTxtThenCsvForOneName()
     {
         Assert.Equal("the other one", _catalogue.Load<string>("Dialog/1-1"));
