@@ -37,6 +37,11 @@ public sealed class GameStartup : IDisposable
         "The game's content folder was not found next to the program. Reinstall the game, or set "
         + ContentRoot.EnvironmentVariable + " to the folder that holds Charts, Audio and UI.";
 
+    /// <summary>What the player reads when a shipped font cannot be used: which file, what is wrong, what to do.</summary>
+    public static string FontProblemMessage(FontFileException problem) =>
+        $"The font file \"{problem.FilePath}\" {problem.Reason}. Reinstall the game, or set "
+        + ContentRoot.EnvironmentVariable + " to a complete copy of its content folder.";
+
     /// <summary>The menu screen that a play started from the command line returns to.</summary>
     public const string HomeScreen = Hub.MainSceneUI.ScreenName;
 
@@ -110,12 +115,20 @@ public sealed class GameStartup : IDisposable
     /// records made readable, the fonts and the skins read. A window start runs it on a worker while the window
     /// opens; nothing else may use the content until it has ended.
     /// </summary>
-    /// <exception cref="StartupException">The content is missing; the message says what to do.</exception>
+    /// <exception cref="StartupException">The content or one of its fonts is missing or damaged; the message says what to do.</exception>
     public static void LoadContent()
     {
         Assets.Install(new AssetCatalogue(ContentRoot.Find() ?? throw new StartupException(MissingContentMessage)));
         ContentRecordsJson.Install();
-        _ = FontLibrary.Default;
+        try
+        {
+            _ = FontLibrary.Default;
+        }
+        catch (FontFileException e)
+        {
+            throw new StartupException(FontProblemMessage(e), e);
+        }
+
         _ = SkinManager.Skins;
     }
 

@@ -28,6 +28,7 @@ public sealed class FontFace
         LineGap = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 8)) / em;
         _numberOfHMetrics = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hhea + 34));
         _hmtxOffset = tables.Require("hmtx");
+        if (tables.Length("hmtx") < 4L * _numberOfHMetrics) throw new InvalidDataException($"Font \"{name}\" has fewer advances than it declares.");
         _cmap = CharacterMap.Read(data, tables.Require("cmap"));
     }
 
@@ -82,27 +83,33 @@ public sealed class FontFace
 
     private readonly struct TableDirectory
     {
-        private readonly Dictionary<string, int> _offsets;
+        private readonly Dictionary<string, (int Offset, long Length)> _tables;
 
-        private TableDirectory(Dictionary<string, int> offsets) => _offsets = offsets;
+        private TableDirectory(Dictionary<string, (int, long)> tables) => _tables = tables;
 
         public static TableDirectory Read(byte[] data)
         {
             var tag = BinaryPrimitives.ReadUInt32BigEndian(data);
             if (tag is not (0x00010000u or 0x74727565u)) throw new InvalidDataException("Not a TrueType font file.");
             var count = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
-            var offsets = new Dictionary<string, int>(count);
+            var tables = new Dictionary<string, (int, long)>(count);
             for (var i = 0; i < count; i++)
             {
                 var record = data.AsSpan(12 + 16 * i, 16);
                 var name = System.Text.Encoding.ASCII.GetString(record[..4]);
-                offsets[name] = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+                var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+                var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+                // The rasteriser reads tables by these bounds without checking them: a cut file must stop here.
+                if ((long)offset + length > data.Length) throw new InvalidDataException($"Font table \"{name}\" runs past the end of the file.");
+                tables[name] = ((int)offset, length);
             }
 
-            return new TableDirectory(offsets);
+            return new TableDirectory(tables);
         }
 
         public int Require(string name) =>
-            _offsets.TryGetValue(name, out var offset) ? offset : throw new InvalidDataException($"Font has no \"{name}\" table.");
+            _tables.TryGetValue(name, out var table) ? table.Offset : throw new InvalidDataException($"Font has no \"{name}\" table.");
+
+        public long Length(string name) => _tables.TryGetValue(name, out var table) ? table.Length : 0;
     }
 }

@@ -27,4 +27,40 @@ public sealed class InstalledProgramTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [SkippableFact]
+    public void ACutShortFontStopsTheStartWithAMessageNamingTheFile()
+    {
+        Skip.If(GameProcess.SkipReason is not null, GameProcess.SkipReason);
+        var root = Path.Combine(Path.GetTempPath(), "chordline-installed-" + Guid.NewGuid().ToString("N"));
+        var program = Path.Combine(root, "program");
+        var content = Path.Combine(root, "content");
+        Directory.CreateDirectory(program);
+        try
+        {
+            GameProcess.CopyProgram(program);
+            CopyFolder(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(WindowFixture.ScreenshotFolder)!, "..", "content")), content);
+            // Cut inside the kerning table, which only the rasteriser reads (it read past the end and crashed).
+            var font = Path.Combine(content, "Fonts", "DejaVuSans.ttf");
+            using (var file = File.OpenWrite(font)) file.SetLength(650_000);
+            using var game = GameProcess.Start(program, ["--data-dir", Path.Combine(root, "data"), "--frames", "60"],
+                new Dictionary<string, string> { ["CHORDLINE_CONTENT"] = content });
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not stop");
+            Assert.True(game.ExitCode == 1, $"exit {game.ExitCode}: {game.Output}");
+            Assert.Contains($"\"{font}\" cannot be read", game.Output);
+            Assert.Contains("Reinstall the game", game.Output);
+            Assert.DoesNotContain("Unhandled exception", game.Output);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
 }
