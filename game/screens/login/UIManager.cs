@@ -109,7 +109,7 @@ namespace Login
             var start = NameCard.AnchoredPosition;
             NameCardOut = Tweens.Sequence()
                 .Append(RotateCard(0f))
-                .Append(Tweens.To(() => NameCard.AnchoredPosition, p => NameCard.AnchoredPosition = p, new Vector2(start.X, start.Y - MovingLength - 100f), 1.5f).SetEase(Ease.InQuad))
+                .Append(Tweens.To(() => NameCard.AnchoredPosition, p => NameCard.AnchoredPosition = p, new Vector2(start.X, start.Y - ExitDrop()), 1.5f).SetEase(Ease.InQuad))
                 .Append(UiTweens.Fade(Title_f, 1f, 2f).SetEase(Ease.InOutQuad))
                 .Append(UiTweens.Fade(Loading_f, 0.3f, 2f).SetEase(Ease.InOutQuad))
                 .OnComplete(() => LoadingBtnImage = UiTweens.Pulse(Loading_f, 0.3f))
@@ -209,6 +209,15 @@ namespace Login
             LoadingUI.SetActive(true);
             loadingButton.OnClick.AddListener(StartGame);
             LoadingBtnImage = UiTweens.Pulse(Loading, 0.3f);
+        }
+
+        // At least MovingLength + 100, and far enough that the whole card has left below the bottom edge:
+        // the start prompt shows where the card stood.
+        private float ExitDrop()
+        {
+            var screen = NameCard.ParentRectTransform?.Size.Y ?? 0f;
+            var offScreen = NameCard.AnchoredPosition.Y + (screen + NameCard.Size.Y) / 2f;
+            return MathF.Max(MovingLength + 100f, offScreen + 40f);
         }
 
         private Tween RotateCard(float degrees) =>

@@ -55,7 +55,11 @@ public sealed class FirstStartFlowTests : SettingsFixture
         Assert.Equal(" ", Stored.GetString(PrefKeys.Name));
         Assert.Equal("2024/03/05", Stored.GetString(PrefKeys.StartTime));
 
+        // The card has gone below the screen: the start prompt shows where it stood.
         Host.RunSeconds(7);
+        var card = login.NameCard.WorldBounds();
+        var screen = login.FirstLoadingUI.RectTransform!.WorldBounds();
+        Assert.True(card.YMin >= screen.YMax || card.YMax <= screen.YMin, $"card {card} still on the screen {screen}");
         Click(login.loadingButton_f);
         Assert.True(Host.RunUntil(() => UISystemManager.GetPopupActive(OffsetSettingsManagerName), 10));
         Host.RunSeconds(0.3);
