@@ -34,9 +34,12 @@ public static class TutorialOverlay
 
     private static (GameObject Holder, Image Backdrop, Text Text) Box(GameObject canvas, string name, Vector2 anchor, Vector2 position)
     {
-        var holder = UiFactory.CreateRect(name + "Holder", canvas, new Vector2(BoxWidth, BoxHeight));
-        Theme.Pin(holder, anchor, position);
-        holder.Pivot = new Vector2(0.5f, 0.5f);
+        // The lessons' moves are offsets from where the box rests, so the box glides at its own height.
+        var rest = UiFactory.CreateRect(name + "Rest", canvas, new Vector2(BoxWidth, BoxHeight));
+        Theme.Pin(rest, anchor, position);
+        rest.Pivot = new Vector2(0.5f, 0.5f);
+        var holder = UiFactory.CreateRect(name + "Holder", rest.GameObject, new Vector2(BoxWidth, BoxHeight));
+        Theme.Pin(holder, new Vector2(0.5f, 0.5f), Vector2.Zero);
         var backdrop = Theme.CreatePanel(name + "Backdrop", holder.GameObject, new Vector2(BoxWidth, BoxHeight), Theme.Background.WithAlpha(0f));
         backdrop.RaycastTarget = false;
         var text = Theme.CreateLabel(name + "Text", holder.GameObject, new Vector2(BoxWidth, BoxHeight), "", Theme.HeadingSize, TextAnchor.MiddleCenter);

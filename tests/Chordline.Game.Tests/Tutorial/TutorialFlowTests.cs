@@ -53,4 +53,25 @@ public sealed class TutorialFlowTests : IDisposable
         var quit = AchieveManager.AchievesData.Single(a => a.achieveName == PauseManager.TutorialAchieve).subAchieves.Single(s => s.achieveName == PauseManager.TutorialQuitSubAchieve);
         Assert.True(quit.Unlocked);
     }
+
+    [Fact]
+    public void EveryLessonBoxStaysWithinTheScreensHeightWhereverTheLessonsMoveIt()
+    {
+        GameStartup.Start(LauncherScreen.ScreenName);
+        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
+        TutorialManager.PlayTutorial();
+        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && !TutorialManager.Instance.GameObject.IsDestroyed, 10));
+        var tutorial = TutorialManager.Instance;
+        var screen = tutorial.GameObject.RectTransform!.WorldBounds();
+        Assert.NotEmpty(tutorial.chartTextData.movementData);
+        foreach (var move in tutorial.chartTextData.movementData)
+        {
+            var holder = (move.isBottom ? tutorial.trackHolder : tutorial.centerHolder)!.RectTransform!;
+            holder.AnchoredPosition = move.position;
+            var box = holder.WorldBounds();
+            // Sideways the band may run past an edge; its centred text stays on the screen.
+            Assert.True(box.YMin >= screen.YMin && box.YMax <= screen.YMax && screen.Contains(box.Center),
+                $"{holder.GameObject.Name} at {move.position} spans {box}, outside {screen}");
+        }
+    }
 }
