@@ -36,10 +36,10 @@ public static class AchievePopupTemplates
         var scrim = UiFactory.CreateImage("Scrim", root, Vector2.Zero, Theme.Scrim);
         UiFactory.Stretch(scrim.RectTransform);
         var window = Theme.CreatePanel("Window", root, new Vector2(WindowWidth, WindowHeight), Theme.Background.WithAlpha(0.97f)).GameObject;
-        Theme.Place(Theme.CreateLabel("Title", window, new Vector2(800f, 70f), "Achievements 成就", Theme.TitleSize).RectTransform, 50f, 24f);
+        Theme.Place(Theme.CreateLabel("Title", window, new Vector2(800f, 70f), "成就  Achievements", Theme.TitleSize).RectTransform, 50f, 24f);
         var popup = root.AddComponent<AchievePopup>();
         popup.keyboard = FocusFrame.AddToPopup(root);
-        popup.closeButton = Theme.CreateButton("Close", window, new Vector2(180f, 70f), "Close", Theme.PanelLight);
+        popup.closeButton = Theme.CreateButton("Close", window, new Vector2(180f, 70f), "关闭", Theme.PanelLight);
         Theme.Place(popup.closeButton.GameObject.RectTransform!, WindowWidth - 230f, 24f);
 
         var scroll = UiFactory.CreateScrollView("List", window, new Vector2(RowWidth + 40f, WindowHeight - 140f), Color.Clear, horizontal: false, vertical: true);
