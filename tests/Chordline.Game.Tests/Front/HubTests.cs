@@ -169,6 +169,10 @@ public sealed class HubTests : IDisposable
         Assert.Equal(0, popup.CurrentSelectedIndex);
         Assert.True(popup.Toggles[0].toggle.IsOn);
         Assert.Contains("解锁了新的角色", StartedGame.ShownNotices());
+        // The new assistant comes with no record of a song never played.
+        var recorded = ChapterCatalogue.LoadAll().SelectMany(c => c.levels)
+            .Where(l => Enumerable.Range(0, 4).Any(d => Global.Manager.ScoreManager.GetScore(l.id, d) > 0f)).Select(l => l.id);
+        Assert.Empty(recorded);
     }
 
     [Fact]
