@@ -114,7 +114,6 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         AudioManager.PauseMusic();
         SettingsButton.Interactable = UISystemManager.Popups.ContainsKey(SettingPopupName);
         menu.GameObject.SetActive(true);
-        menuFocus?.Reset();
         StartRoutine(PauseAnimation);
         _currentSpeed = NoteSpeed;
         _pauseTime = Chordline.Platform.Time.GameTime;
@@ -220,6 +219,8 @@ public sealed class PauseManager : MonoSingleton<PauseManager>
         ShowMenuButtons(false);
         await Routine.Delay(BlinkMilliseconds);
         ShowMenuButtons(true);
+        // Only now do the buttons stay: while they blink the focus would skip them all to the settings.
+        menuFocus?.Reset();
         await Routine.Delay(BlinkMilliseconds);
     }
 

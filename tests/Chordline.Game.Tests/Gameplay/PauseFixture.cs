@@ -103,6 +103,20 @@ public abstract class PauseFixture : ServiceFixture
         Host.RunSeconds(SettleSeconds);
     }
 
+    /// <summary>A settings popup the pause menu can open, as the whole game has.</summary>
+    protected void RegisterSettingsPopup()
+    {
+        Host.Engine.Templates.Register(UISystemManager.PopupsFolder + "/" + PauseManager.SettingPopupName, static () =>
+        {
+            var root = UiFactory.CreateCanvas("Settings", Canvas.PopupOrder).GameObject;
+            root.AddComponent<CanvasGroup>();
+            root.AddComponent<JournalPopup>();
+            return root;
+        });
+        UISystemManager.Reset();
+        UISystemManager.Init();
+    }
+
     protected void ContinueAndCountDown()
     {
         Click(Manager.@continue!);

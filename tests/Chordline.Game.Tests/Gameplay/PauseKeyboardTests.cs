@@ -36,6 +36,21 @@ public sealed class PauseKeyboardTests : PauseFixture
     private int KeyFingers() => System.Linq.Enumerable.Count(Host.Engine.Input.Touches, t => t.FingerId >= KeyLaneFingers.FingerIdBase);
 
     [Fact]
+    public void EachPauseOpensOnContinueSoEnterPlaysOn()
+    {
+        RegisterSettingsPopup();
+        for (var pause = 0; pause < 2; pause++)
+        {
+            PressEscape();
+            Host.RunSeconds(SettleSeconds);
+            Assert.Same(Manager.@continue, Manager.menuFocus!.Focused);
+            Tap(Key.Enter);
+            Host.RunSeconds(CountDownSeconds + 0.1);
+            Assert.False(PauseManager.Paused);
+        }
+    }
+
+    [Fact]
     public void LaneKeysMakeNoFingersWhilePausedSoTheyPressNothingInTheMenu()
     {
         PressEscape();

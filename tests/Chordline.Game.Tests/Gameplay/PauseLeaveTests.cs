@@ -57,15 +57,7 @@ public sealed class PauseLeaveTests : PauseFixture
         Assert.Empty(Hooks);
 
         ContinueAndCountDown();
-        Host.Engine.Templates.Register(UISystemManager.PopupsFolder + "/" + PauseManager.SettingPopupName, static () =>
-        {
-            var root = Chordline.Platform.UI.UiFactory.CreateCanvas("Settings", Chordline.Platform.UI.Canvas.PopupOrder).GameObject;
-            root.AddComponent<Chordline.Platform.UI.CanvasGroup>();
-            root.AddComponent<JournalPopup>();
-            return root;
-        });
-        UISystemManager.Reset();
-        UISystemManager.Init();
+        RegisterSettingsPopup();
 
         PauseAndSettle();
         Assert.True(Manager.settings.Interactable);
