@@ -71,6 +71,9 @@ namespace Archive
             Theme.PlaceLabel(plate.GameObject, "Caption", new Vector2(300f, 40f), Theme.SmallSize, 40f, 16f, Theme.TextSecondary).Content = "玩家名（Enter 确认修改）";
             var input = UiFactory.CreateInputField("NameInput", plate.GameObject, new Vector2(600f, 80f), "名字", Theme.PanelLight);
             Theme.Place(input.GameObject.RectTransform!, 40f, 62f);
+            // The field is dark here: the name is written light on it.
+            if (input.TextComponent is { } typed) typed.Color = Theme.TextPrimary;
+            input.CaretColor = Theme.Warm;
             var names = plate.GameObject.AddComponent<NameManager>();
             names.nameInput = input;
             return names;

@@ -93,6 +93,15 @@ public sealed class ArchiveTests : IDisposable
     public void TheRibbonFollowsThePlayerLevelTiers(int level, int ribbon) => Assert.Equal(ribbon, RayManager.RibbonIndex(level));
 
     [Fact]
+    public void TheNameReadsLightOnItsDarkField()
+    {
+        var input = Show().nameManager.nameInput;
+        static float Light(Chordline.Platform.Core.Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        var field = ((Chordline.Platform.UI.Graphic)input.TargetGraphic!).Color;
+        Assert.True(Light(input.TextComponent!.Color) - Light(field) > 0.5f, $"name {input.TextComponent.Color} on {field}");
+    }
+
+    [Fact]
     public void TheScreenShowsTheRibbonAndRaysOfThePlayersTier()
     {
         var rays = Show().rayManager;
