@@ -159,7 +159,9 @@ public sealed class ChapterContentTests
             Assert.True(levels.ContainsKey(level), level);
             var character = characters.Single(c => c.character.character_id == assistant);
             // A stored key that no play writes can never open a character: only play records, levels and other characters can.
-            Assert.DoesNotContain(character.requirements.requirements, r => r.type == RequirementType.PrefValue);
+            // 鼓鸣 is the exception: first reading the announcements forces her conditions, so her key is written there.
+            if (assistant != OperatorID.Guming)
+                Assert.DoesNotContain(character.requirements.requirements, r => r.type == RequirementType.PrefValue);
             foreach (var r in character.requirements.requirements)
             {
                 var waitsFor = r.type switch { RequirementType.Score => r.scoreLevel, RequirementType.Acc => r.accLevel, RequirementType.TotalScore => r.totalScoreLevel, _ => null };
