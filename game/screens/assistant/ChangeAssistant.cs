@@ -109,6 +109,8 @@ namespace Hub
 
         public void OnClickCloseButton()
         {
+            // The group keeps its last toggle on; the pool puts them away all off.
+            assistantToggleGroup.SetAllTogglesOff();
             while (Activity.Count > 0) Put(Activity.Dequeue());
             _onPanelHide?.Invoke();
             UISystemManager.ClosePopup(PopupName);

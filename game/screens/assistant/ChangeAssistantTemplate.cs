@@ -35,7 +35,8 @@ namespace Hub
             Theme.Place(grid.RectTransform!, 80f, 170f);
             popup.assistantsContent = grid;
             popup.assistantToggleGroup = grid.AddComponent<ToggleGroup>();
-            popup.assistantToggleGroup.AllowSwitchOff = true;
+            // One assistant is always the chosen one: pressing her again keeps her.
+            popup.assistantToggleGroup.AllowSwitchOff = false;
             popup.assistantTemplate = Portrait;
 
             var stage = UiFactory.CreateRect("Stage", root, new Vector2(900f, 1080f)).GameObject;

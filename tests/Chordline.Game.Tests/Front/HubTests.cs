@@ -189,6 +189,10 @@ public sealed class HubTests : IDisposable
 
         chooser.OnAssistantChange(OperatorID.Qinyin);
         Assert.False(chooser.Changed);
+        // Enter or a click on the chosen one keeps it chosen: one assistant is always picked.
+        var current = portraits.Single(p => p.AssistantID == OperatorID.Qinyin);
+        current.toggle.Submit();
+        Assert.True(current.IsOn);
         var other = portraits.First(p => p.AssistantID != OperatorID.Qinyin);
         other.toggle.IsOn = true;
         Assert.True(chooser.Changed);
@@ -204,6 +208,7 @@ public sealed class HubTests : IDisposable
         Panel.OnClickChangeAssistantButton();
         Host.RunSeconds(0.5);
         Assert.Equal(portraits.ToHashSet(), chooser.Activity.ToHashSet());
+        Assert.Equal([other.AssistantID], chooser.Activity.Where(p => p.IsOn).Select(p => p.AssistantID));
     }
 
     private static Vector2 CenterOf(Chordline.Platform.Core.RectTransform rect)
