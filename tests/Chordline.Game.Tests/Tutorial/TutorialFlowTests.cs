@@ -24,14 +24,20 @@ public sealed class TutorialFlowTests : IDisposable
 
     private Chordline.Platform.Hosting.HeadlessHost Host => _started.Host;
 
-    [Fact]
-    public void TheTutorialTeachesOnItsMusicAndQuittingItFromThePauseMenuEarnsItsAchievement()
+    // From the launcher, as the menus start it, until the play screen holds the overlay.
+    private void StartTutorial()
     {
         GameStartup.Start(LauncherScreen.ScreenName);
         Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
         TutorialManager.PlayTutorial();
-        // The play screen's own clock, not one left running by an earlier play.
         Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && !TutorialManager.Instance.GameObject.IsDestroyed, 10));
+    }
+
+    [Fact]
+    public void TheTutorialTeachesOnItsMusicAndQuittingItFromThePauseMenuEarnsItsAchievement()
+    {
+        StartTutorial();
+        // The play screen's own clock, not one left running by an earlier play.
         Assert.True(Host.RunUntil(() => ProgressManager.Time > 0f, 30));
         Assert.True(InitManager.IsTutorial);
         var tutorial = TutorialManager.Instance;
@@ -57,10 +63,7 @@ public sealed class TutorialFlowTests : IDisposable
     [Fact]
     public void EveryLessonBoxStaysWithinTheScreensHeightWhereverTheLessonsMoveIt()
     {
-        GameStartup.Start(LauncherScreen.ScreenName);
-        Assert.True(Host.RunUntil(() => UISystemManager.ActiveScenes.ContainsKey(LauncherScreen.ScreenName), 10));
-        TutorialManager.PlayTutorial();
-        Assert.True(Host.RunUntil(() => Host.Engine.Scenes.ActiveSceneName == GameplayNames.Scene && !TutorialManager.Instance.GameObject.IsDestroyed, 10));
+        StartTutorial();
         var tutorial = TutorialManager.Instance;
         var screen = tutorial.GameObject.RectTransform!.WorldBounds();
         Assert.NotEmpty(tutorial.chartTextData.movementData);
