@@ -34,6 +34,7 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(Engine engine, RaylibHostOptions? options = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         Engine = engine;
         _options = options ?? new RaylibHostOptions();
         Passes.Add(new RaylibWorldPass());
