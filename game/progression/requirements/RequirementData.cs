@@ -53,7 +53,6 @@ public sealed class RequirementData
                 for (var d = 0; d <= HardestDifficulty; d++) ScoreManager.SetScore(totalScoreLevel, d, PerfectScore);
                 break;
             case RequirementType.PrefValue:
-                // Left for the next flush: granting is followed by writes that flush anyway.
                 Prefs.Store.SetInt(key, 1);
                 break;
         }

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Chordline.Platform.Storage;
 
 namespace Global.Data;
 
@@ -17,8 +18,10 @@ public sealed class RequirementsData
         return true;
     }
 
+    /// <summary>Forces every condition and saves at once: a grant must survive the game being killed right after.</summary>
     public void Unlock()
     {
         foreach (var requirement in requirements) requirement.Unlock();
+        Prefs.Store.Flush();
     }
 }

@@ -189,6 +189,8 @@ public sealed class DialogInterpreterTests : DialogFixture
     [Fact]
     public void ASkipStoresAndUnlocksWhatAnEndRowWould()
     {
+        // Both ways start from an empty store, so what each saves can be compared.
+        Store.DeleteAll();
         Start("1-2", PlotType.After, Line(0, 1, "一句"), End(1));
         Assert.True(RunUntilClickable());
         Click();

@@ -50,6 +50,15 @@ public sealed class AchieveManagerTests : ProgressionFixture
     }
 
     [Fact]
+    public void AGrantSurvivesAKillRightAfter()
+    {
+        Assert.True(AchieveManager.UnlockAndCheck("弦乐", "a1"));
+
+        // What a restart would find; its date may be stamped again then, but the achievement is kept.
+        Assert.Equal(1, Store.Persisted.GetValueOrDefault("key.a1"));
+    }
+
+    [Fact]
     public void SubAchievementsMetByOtherMeansAreAnnouncedInContentOrderWithOneSound()
     {
         _ = AchieveManager.Achieves;
