@@ -130,6 +130,23 @@ public sealed class KeyboardFocus : Component
         Apply();
     }
 
+    /// <summary>Where the focus stands now, for <see cref="Return"/> on a later focus over the same targets.</summary>
+    public FocusPlace Place => new(Index, _shown);
+
+    /// <summary>
+    /// Starts afresh but on <paramref name="place"/> (clamped into the list, or the next target that can be worked),
+    /// its marker shown if it showed: a screen built again after the player comes back to it.
+    /// </summary>
+    public void Return(FocusPlace place)
+    {
+        Reset();
+        if (_targets.Count == 0) return;
+        Index = Math.Clamp(place.Index, 0, _targets.Count - 1);
+        _shown |= place.Shown;
+        if (!_targets[Index].IsUsable) Move(1);
+        Apply();
+    }
+
     /// <summary>Focuses target <paramref name="index"/> (clamped into the list) and brings it into view.</summary>
     public void Focus(int index)
     {
@@ -163,6 +180,13 @@ public sealed class KeyboardFocus : Component
         var side = (input.GetKeyDown(Key.Right) ? 1 : 0) - (input.GetKeyDown(Key.Left) ? 1 : 0);
         var activate = (input.GetKeyDown(Key.Enter) && !AltHeld(input)) || (SpaceActivates && input.GetKeyDown(Key.Space));
         if (move != 0 || side != 0 || activate) Act(move, side, activate);
+        // A target that opened a layer over this focus (and maybe hid itself under it) keeps the focus for the way back.
+        if (Accepts?.Invoke() == false)
+        {
+            Hide();
+            return;
+        }
+
         Apply();
     }
 

@@ -27,6 +27,8 @@ namespace Hub
 
         public bool QuitConfirmPending => _quitConfirmFor > 0f;
 
+        public override KeyboardFocus ReturnFocus => focus;
+
         /// <summary>The first-visit guide is up: the keyboard only closes it.</summary>
         public bool GuideShown => tutorialImage is { IsDestroyed: false } guide && guide.GameObject.ActiveSelf;
 

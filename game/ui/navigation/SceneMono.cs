@@ -19,6 +19,9 @@ namespace UISystem.Manager
 
         public CanvasGroup CanvasGroup => _canvasGroup;
 
+        /// <summary>The focus given back where it stood when the player returns from a screen or scene this one opened; null starts afresh.</summary>
+        public virtual KeyboardFocus? ReturnFocus => null;
+
         /// <summary>Hidden, prepared by <see cref="OnEnter"/>, then faded in; the fade is not awaited.</summary>
         public async Task Enter()
         {
@@ -42,6 +45,9 @@ namespace UISystem.Manager
         protected virtual void OnAwake()
         {
         }
+
+        // Taken down with its scene (a play it started), it is rebuilt on the way back and keeps where its focus stood.
+        protected override void OnDestroy() => UISystemManager.KeepFocus(this);
 
         private protected virtual void Register()
         {

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Threading.Tasks;
 using Chordline.Platform.Core;
 using Chordline.Platform.Routines;
+using Chordline.Platform.UI;
 
 namespace UISystem.Manager
 {
@@ -26,6 +27,9 @@ namespace UISystem.Manager
         public const string NoActiveSceneMessage = "栈中没有活跃的界面";
 
         private static bool _init;
+
+        // Where the focus stood on the screens of the history hidden under another screen or behind another scene.
+        private static readonly Dictionary<string, FocusPlace> _focusLeft = new();
         private static bool _isCooldown;
 
         public static Stack<string> SceneStack { get; } = new();
@@ -73,6 +77,7 @@ namespace UISystem.Manager
                 SceneStack.Clear();
                 SceneStack.Push(name);
                 ActiveScenes.Clear();
+                _focusLeft.Clear();
                 ActiveScenes.Add(name, instance);
             });
 
@@ -140,6 +145,7 @@ namespace UISystem.Manager
             SceneStack.Clear();
             Scenes.Clear();
             ActiveScenes.Clear();
+            _focusLeft.Clear();
             Popups.Clear();
             Transitions = null;
             HomeScreen = "";
@@ -152,8 +158,18 @@ namespace UISystem.Manager
             try
             {
                 var instance = await EnterNew(name);
-                if (SceneStack.TryPeek(out var top)) Leave(top);
-                if (mode == LoadMode.Override) SceneStack.Clear();
+                if (SceneStack.TryPeek(out var top))
+                {
+                    if (mode == LoadMode.Additive) KeepFocus(top);
+                    Leave(top);
+                }
+
+                if (mode == LoadMode.Override)
+                {
+                    SceneStack.Clear();
+                    _focusLeft.Clear();
+                }
+
                 SceneStack.Push(name);
                 ActiveScenes.Add(name, instance);
                 await Routine.Delay(CooldownMilliseconds);
@@ -172,7 +188,7 @@ namespace UISystem.Manager
             try
             {
                 if (SceneStack.TryPop(out var left)) Leave(left);
-                if (SceneStack.TryPeek(out var below)) ActiveScenes.Add(below, await EnterNew(below));
+                if (SceneStack.TryPeek(out var below)) ActiveScenes.Add(below, GiveFocusBack(below, await EnterNew(below)));
                 await Routine.Delay(CooldownMilliseconds);
             }
             finally
@@ -187,7 +203,29 @@ namespace UISystem.Manager
             ActiveScenes.Clear();
             if (SceneStack.Count == 0 && Scenes.ContainsKey(HomeScreen)) SceneStack.Push(HomeScreen);
             if (!SceneStack.TryPeek(out var top)) throw new System.InvalidOperationException(NoActiveSceneMessage);
-            ActiveScenes.Add(top, await EnterNew(top));
+            ActiveScenes.Add(top, GiveFocusBack(top, await EnterNew(top)));
+        }
+
+        /// <summary>Keeps where the focus of <paramref name="screen"/> stands if it is a live screen of the history going out of sight.</summary>
+        internal static void KeepFocus(SceneMono screen)
+        {
+            foreach (var (name, live) in ActiveScenes)
+            {
+                if (live != screen) continue;
+                KeepFocus(name);
+                return;
+            }
+        }
+
+        private static void KeepFocus(string name)
+        {
+            if (ActiveScenes[name].ReturnFocus is { } focus) _focusLeft[name] = focus.Place;
+        }
+
+        private static SceneMono GiveFocusBack(string name, SceneMono screen)
+        {
+            if (_focusLeft.Remove(name, out var place)) screen.ReturnFocus?.Return(place);
+            return screen;
         }
 
         private static async Task<SceneMono> EnterNew(string name)

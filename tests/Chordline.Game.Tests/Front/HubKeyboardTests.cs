@@ -31,7 +31,7 @@ public sealed class HubKeyboardTests : IDisposable
         UISystemManager.ActiveScenes.ContainsKey(screen) || (UISystemManager.Popups.ContainsKey(screen) && UISystemManager.GetPopupActive(screen)) || Host.Engine.Scenes.ActiveSceneName == screen;
 
     private bool BackAtTheHub(string screen) =>
-        !Showing(screen) && !UISystemManager.HasActivePopup() && UISystemManager.ActiveScenes.ContainsKey(MainSceneUI.ScreenName);
+        !Showing(screen) && !UISystemManager.HasActivePopup() && UISystemManager.ActiveScenes.TryGetValue(MainSceneUI.ScreenName, out var hub) && !hub.IsDestroyed;
 
     // Any focus but the hub's with its marker on screen.
     private IEnumerable<KeyboardFocus> ShownFocuses()
@@ -72,6 +72,11 @@ public sealed class HubKeyboardTests : IDisposable
         Assert.True(Host.RunUntil(() => BackAtTheHub(screen), 10), $"Escape did not leave {screen}");
         Assert.False(Host.Engine.QuitRequested);
         Assert.DoesNotContain(MainSceneUI.QuitToast, StartedGame.ShownNotices());
+
+        // The hub is built again, with the focus shown on the entry that opened the screen.
+        Host.Step();
+        Assert.Equal(presses, HubKeys.Index);
+        Assert.True(HubKeys.Marker is { IsDestroyed: false } marker && marker.GameObject.ActiveInHierarchy && marker.Parent == HubKeys.Targets[presses].Frame);
     }
 
     [Fact]
