@@ -75,7 +75,9 @@ namespace Hub
                 t.terminalButton, t.galleryButton, t.testPlayButton, t.optionsButton, t.aboutButton,
                 panel.profilePanel.profileButton, panel.profilePanel.achievementButton, a.assistantTachieButton, a.changeAssistantButton, a.charactersButton,
             ];
-            foreach (var entry in entries) focus.Add(FocusTarget.For(entry) with { Usable = free });
+            // She stands on the bottom edge: her outline is drawn in from it.
+            var assistantFrame = FocusFrame.AboveTheBottom(a.assistantTachie.RectTransform);
+            foreach (var entry in entries) focus.Add(FocusTarget.For(entry) with { Usable = free, Frame = entry == a.assistantTachieButton ? assistantFrame : entry.GameObject.RectTransform! });
             var carousel = panel.carouselManager;
             focus.Add(FocusTarget.Entry(carousel, carousel.ActivateCurrent) with { Usable = free, Step = carousel.Step, Frame = Overlay(carousel.GameObject.RectTransform!) });
             var closer = screen.tutorialImage.GetComponent<TutorialCloseButton>()!;

@@ -32,6 +32,17 @@ namespace UISystem
             return focus;
         }
 
+        /// <summary>
+        /// A frame for a target that stands on the window's bottom edge: the target drawn in from below, so its
+        /// outline closes inside the window, a little above the edge.
+        /// </summary>
+        public static RectTransform AboveTheBottom(RectTransform target)
+        {
+            var frame = UiFactory.CreateRect(target.GameObject.Name + "Focus", target.GameObject, Vector2.Zero);
+            UiFactory.Stretch(frame, new Padding(0f, 0f, 0f, Reach + Thickness));
+            return frame;
+        }
+
         private static KeyboardFocus Create(GameObject root)
         {
             var focus = root.AddComponent<KeyboardFocus>();

@@ -50,6 +50,16 @@ public sealed class KeyboardFocusWindowTests(WindowFixture window)
         }
     }
 
+    private static void AssertInsideTheWindow(RectTransform marker, string what)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        marker.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            Assert.True(corner.X >= 0f && corner.X <= 1920f && corner.Y >= 0f && corner.Y <= 1080f, $"{what} reaches out of the window at {corner}");
+        }
+    }
+
     [SkippableFact]
     public void TheFocusOutlineShowsOnTheLoginsResetQuestionTheHubTheSettingsAndTheAnnouncements()
     {
@@ -89,8 +99,15 @@ public sealed class KeyboardFocusWindowTests(WindowFixture window)
                 shots.Run(host, 30);
                 shots.Check("focus-hub-carousel");
                 AssertOutlined(target, hub.focus, "the carousel");
+                // The assistant stands on the bottom edge: her outline must still close inside the window.
+                Tap(host, Key.Up, 3);
+                shots.Run(host, 5);
+                shots.Check("focus-hub-assistant");
+                Assert.Same(hub.mainPanel.assistantPanel.assistantTachieButton, hub.focus.Focused);
+                AssertOutlined(target, hub.focus, "the assistant");
+                AssertInsideTheWindow(hub.focus.Marker!, "the assistant's outline");
 
-                Tap(host, Key.Up, 7);
+                Tap(host, Key.Up, 4);
                 Tap(host, Key.Enter);
                 shots.Run(host, 40);
                 var settings = (global::Settings.SettingPopup)UISystemManager.Popups[global::Settings.SettingPopup.PopupName];
