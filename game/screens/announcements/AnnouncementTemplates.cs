@@ -66,7 +66,8 @@ namespace Announcement
             UiFactory.Stretch(scrim.RectTransform);
             var window = Theme.CreatePanel("Window", root, new Vector2(WindowWidth, WindowHeight), Theme.Background.WithAlpha(0.97f)).GameObject;
             Theme.Pin(window.RectTransform!, new Vector2(0.5f, 0.5f), Vector2.Zero);
-            Theme.PlaceLabel(window, "Title", new Vector2(800f, 70f), Theme.TitleSize, 50f, 24f).Content = "公告";
+            var title = Theme.PlaceLabel(window, "Title", new Vector2(800f, 70f), Theme.TitleSize, 50f, 24f);
+            title.Content = "公告";
             var popup = root.AddComponent<AnnouncementPopup>();
             popup.keyboard = FocusFrame.AddToPopup(root);
             popup.closeButton = Theme.CreateButton("Close", window, new Vector2(180f, 70f), "关闭", Theme.PanelLight);
@@ -90,6 +91,10 @@ namespace Announcement
             content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
             popup.contentScrollRect = scroll;
             popup.contentViewParent = content.GameObject;
+            // A notice coming while the popup is open (a character unlocked) keeps off the header: the first stands
+            // between the title and the close button, more go down over the page rather than wait.
+            var room = root.AddComponent<NoticeRoom>();
+            room.keepClear.AddRange([title.RectTransform, popup.closeButton.GameObject.RectTransform!]);
             popup.announcementData = [
                 .. System.Array.ConvertAll(Pages, p => new AnnouncementInfo(p.Tab, parent => Page(parent, p.Heading, p.Paragraphs))),
                 new AnnouncementInfo(CreditsPage.Tab, CreditsPageView),

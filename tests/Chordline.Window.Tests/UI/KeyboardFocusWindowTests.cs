@@ -128,6 +128,9 @@ public sealed class KeyboardFocusWindowTests(WindowFixture window)
                 shots.Run(host, 10);
                 shots.Check("announcements-credits", ("片尾名单", "the page's heading"), (Announcement.AnnouncementTemplates.CreditsButtonLabel, "the staff button"));
                 AssertOutlined(target, announcements.keyboard, "the staff button");
+                for (var i = 0; i < 2; i++) Global.Manager.Notices.PostText(Global.Manager.CharacterManager.NewCharacterNotice, Global.Manager.CharacterManager.NewCharacterNoticeSeconds);
+                shots.Run(host, 60);
+                shots.Check("announcements-notice", (Global.Manager.CharacterManager.NewCharacterNotice, "the notice"), ("关闭", "the close button"));
             }
             finally
             {
