@@ -17,12 +17,17 @@ public sealed class RaylibWorldPass : IFrameRenderer
     private readonly List<Renderer3D> _drawList = new();
     private readonly RlglQuadSink _sink = new();
 
+    // Whether an opaque quad has written depth this frame. Until one has, every depth test passes, and the
+    // software renderer would still read the depth of every blended pixel for nothing.
+    private bool _depthWritten;
+
     /// <summary>GL draws the last frame's 3D pass made: one per texture switch or depth-mask change, one to finish.</summary>
     public int DrawsLastFrame { get; private set; }
 
     public void Render(Engine engine)
     {
         DrawsLastFrame = 0;
+        _depthWritten = false;
         var world = RenderWorld.Of(engine);
         world.GetCamerasInDrawOrder(_cameras);
         var near = Rlgl.GetCullDistanceNear();
@@ -33,6 +38,7 @@ public sealed class RaylibWorldPass : IFrameRenderer
             Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
             BeginMode3D(ToRaylib(camera));
             Rlgl.DisableBackfaceCulling();
+            if (!_depthWritten) Rlgl.DisableDepthTest();
             DrawList(camera);
             Rlgl.EnableBackfaceCulling();
             EndMode3D();
@@ -57,6 +63,14 @@ public sealed class RaylibWorldPass : IFrameRenderer
                 if (transparent) Rlgl.DisableDepthMask();
                 else Rlgl.EnableDepthMask();
                 depthWrite = !transparent;
+            }
+
+            if (!transparent && !_depthWritten)
+            {
+                Rlgl.DrawRenderBatchActive();
+                DrawsLastFrame++;
+                Rlgl.EnableDepthTest();
+                _depthWritten = true;
             }
 
             renderer.EmitQuads(_sink, eye);

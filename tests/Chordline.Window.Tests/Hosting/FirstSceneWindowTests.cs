@@ -60,6 +60,30 @@ public sealed class FirstSceneWindowTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void AnOpaqueQuadHidesABlendedOneBehindItButNotBesideIt()
+    {
+        Skip.IfNot(window.IsAvailable, window.SkipReason);
+        var near = new Vector3(0f, 0f, 2f);
+        var far = new Vector3(0f, 0f, 4f);
+        window.ShowScene(() =>
+        {
+            var go = new GameObject("camera");
+            var camera = go.AddComponent<Camera>();
+            camera.FieldOfView = 55f;
+            camera.ClearColor = Color.Black;
+            // The blended quad is drawn after the opaque one and must still lose where it lies behind it.
+            FacingQuad(camera, near, new Color(1f, 0f, 0f)).RenderQueue = RenderQueue.Opaque;
+            FacingQuad(camera, far, new Color(0f, 1f, 0f, 0.5f), size: 2f);
+        }, frames: 3);
+        var shot = window.SaveScreenshot("opaque-before-blended");
+
+        var (centre, beside) = window.Invoke(() => (Camera.Main!.WorldToScreenPoint(near), Camera.Main!.WorldToScreenPoint(far + new Vector3(0.6f, 0f, 0f))));
+        Assert.Equal((255, 0, 0), ToInts(shot.PixelAt(centre)));
+        var (r, g, b) = shot.PixelAt(beside);
+        Assert.True(r < 10 && g is > 100 and < 160 && b < 10, $"the blended quad beside the opaque one is ({r}, {g}, {b})");
+    }
+
+    [SkippableFact]
     public void TheHostDrawsTheCanvasesOverTheWorld()
     {
         Skip.IfNot(window.IsAvailable, window.SkipReason);
@@ -77,15 +101,16 @@ public sealed class FirstSceneWindowTests(WindowFixture window)
         Assert.True(shot.DistinctColors() >= 40, $"only {shot.DistinctColors()} distinct colours");
     }
 
-    // A 0.4-unit square turned like the camera, so it faces it squarely.
-    private static void FacingQuad(Camera camera, Vector3 position, Color color)
+    // A square (0.4 units unless told) turned like the camera, so it faces it squarely.
+    private static QuadRenderer FacingQuad(Camera camera, Vector3 position, Color color, float size = 0.4f)
     {
         var go = new GameObject("quad");
         go.Transform.LocalPosition = position;
         go.Transform.LocalRotation = camera.Transform.Rotation;
         var quad = go.AddComponent<QuadRenderer>();
-        quad.Size = new Vector2(0.4f, 0.4f);
+        quad.Size = new Vector2(size, size);
         quad.Color = color;
+        return quad;
     }
 
     private static (int, int, int) ToInts((byte R, byte G, byte B) pixel) => (pixel.R, pixel.G, pixel.B);
